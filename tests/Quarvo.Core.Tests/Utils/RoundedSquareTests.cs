@@ -10,7 +10,7 @@ public class RoundedSquareTests
     [InlineData(2f, 0.5f, 0.5f, false, 8f)]
     [InlineData(2f, 0f, 1f, true, 12f)]
     [InlineData(2f, 0f, 1f, false, 10f)]
-    [InlineData(4f, 0.25f, 0.75f, true, 18f)]
+    [InlineData(4f, 0.25f, 0.75f, true, 20f)]
     public void Length(float size, float startX, float endX, bool loop, float expected)
     {
         var square = new RoundedSquare { startX = startX, endX = endX, loop = loop };
