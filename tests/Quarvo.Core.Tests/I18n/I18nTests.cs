@@ -1,8 +1,8 @@
 using Quarvo.Internationalization;
 
-namespace Quarvo.Tests.I18n;
+namespace Quarvo.Core.Tests.I18n;
 
-[Collection(LanguageCollection.Name)]
+[Collection(GlobalStateCollection.Name)]
 public sealed class I18nTests : IDisposable
 {
     private static readonly string French = TestPacks.Json("FR",

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Quarvo.Internationalization;
 
-namespace Quarvo.Tests.I18n;
+namespace Quarvo.Core.Tests.I18n;
 
 /// <summary>
 /// Guards the translators' work: every built-in pack has exactly the English keys, in the English

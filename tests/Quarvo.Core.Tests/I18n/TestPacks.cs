@@ -1,7 +1,7 @@
 using System.Text;
 using Quarvo.Internationalization;
 
-namespace Quarvo.Tests.I18n;
+namespace Quarvo.Core.Tests.I18n;
 
 /// <summary>Puts small packs in front of the built-in ones for the lookup's tests.</summary>
 internal static class TestPacks

@@ -1,7 +1,7 @@
 using System.Text;
 using Quarvo.Internationalization;
 
-namespace Quarvo.Tests.I18n;
+namespace Quarvo.Core.Tests.I18n;
 
 public sealed class TranslationPackReaderTests
 {

@@ -1,6 +1,6 @@
 using Quarvo.Internationalization;
 
-namespace Quarvo.Tests.I18n;
+namespace Quarvo.Core.Tests.I18n;
 
 public sealed class TranslationPackTests
 {
