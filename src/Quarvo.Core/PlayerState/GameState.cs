@@ -17,7 +17,10 @@ public static class GameState
         set => currentLevelType = value;
     }
 
-    /// <summary>Puts the in-memory state back to its start values (tests share one process).</summary>
+    /// <summary>
+    /// Puts the in-memory state back to its start values (tests share one process); every field added
+    /// to this class is reset here too.
+    /// </summary>
     public static void ResetForTests()
     {
         currentLevelType = LevelType.story;
