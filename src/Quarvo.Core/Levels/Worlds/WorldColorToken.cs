@@ -20,107 +20,93 @@ public static class WorldColorToken
     public static SequencePool level0(Randomizer _randomGenerator)
     {
         Randomizer r = _randomGenerator;
-        var pool = new SequencePool(r);
-
-        // 0
-        pool.AddSequence(Fn(2, () =>
-        {
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            Token D1 = RandomDirection(r);
-            Token C3 = RandomColor(r);
-            return Rooms(
-                Lazy([C1], doors_onlyOneColorSol(r, C1), [C2]),
-                Lazy([D1], doors_randomColorsBut(r, C3), [C3]));
-        }));
-
-        // 1: a colour or a direction (or nothing), in an ink of its own
-        pool.AddSequence(Fn(1, () =>
-        {
-            TokenHandle X1 = RandomDirectionOrColor(r);
-            Token C1 = RandomColor(r);
-            return Rooms(
-                Lazy([X1], IsColor(X1) ? doors_atLeastOneColorSol(r, X1) : doors_randomColors(r), [C1]));
-        }));
-
-        // 2: for a colour, some door of another colour C1 makes "not X1" right
-        pool.AddSequence(Fn(1, () =>
-        {
-            TokenHandle X1 = RandomDirectionOrColor(r);
-            Token C1 = white;
-            if (IsColor(X1))
+        return Pool(r,
+            // 0
+            Fn(2, () =>
             {
-                C1 = RandomColorBut(r, X1);
-            }
-            Token C2 = RandomColor(r);
-            return Rooms(
-                Lazy([not, X1], IsColor(X1) ? doors_atLeastOneColorSol(r, C1) : doors_randomColors(r), [C2, C2]));
-        }));
-
-        // 3
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token D1 = RandomDirection(r);
-            Token C1 = RandomColor(r);
-            return Rooms(
-                Lazy([not, D1], doors_randomColorsButDirectionButColor(r, Inverse(D1), C1), [C1, C1]));
-        }));
-
-        return pool;
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                Token D1 = RandomDirection(r);
+                Token C3 = RandomColor(r);
+                return Rooms(
+                    Lazy([C1], doors_onlyOneColorSol(r, C1), [C2]),
+                    Lazy([D1], doors_randomColorsBut(r, C3), [C3]));
+            }),
+            // 1: a colour or a direction (or nothing), in an ink of its own
+            Fn(1, () =>
+            {
+                TokenHandle X1 = RandomDirectionOrColor(r);
+                Token C1 = RandomColor(r);
+                return Rooms(
+                    Lazy([X1], IsColor(X1) ? doors_atLeastOneColorSol(r, X1) : doors_randomColors(r), [C1]));
+            }),
+            // 2: for a colour, some door of another colour C1 makes "not X1" right
+            Fn(1, () =>
+            {
+                TokenHandle X1 = RandomDirectionOrColor(r);
+                Token C1 = white;
+                if (IsColor(X1))
+                {
+                    C1 = RandomColorBut(r, X1);
+                }
+                Token C2 = RandomColor(r);
+                return Rooms(
+                    Lazy([not, X1], IsColor(X1) ? doors_atLeastOneColorSol(r, C1) : doors_randomColors(r), [C2, C2]));
+            }),
+            // 3
+            Fn(1, () =>
+            {
+                Token D1 = RandomDirection(r);
+                Token C1 = RandomColor(r);
+                return Rooms(
+                    Lazy([not, D1], doors_randomColorsButDirectionButColor(r, Inverse(D1), C1), [C1, C1]));
+            }));
     }
 
     public static SequencePool level1(Randomizer _randomGenerator)
     {
         Randomizer r = _randomGenerator;
-        var pool = new SequencePool(r);
-
-        // 0
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            return Rooms(
-                Lazy([not, not, C1], doors_shuffleDoors(r, [C1, C2, C2, C2]), [C2, C2, C2]));
-        }));
-
-        // 1
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            Token D1 = RandomDirection(r);
-            return Rooms(
-                Fixed([not, not, D1], Set([C2, C2, C2, C2], (Inverse(D1), C1)), [C2, C2, C1]));
-        }));
-
-        // 2
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            return Rooms(
-                Lazy([not, not, C1], doors_shuffleDoors(r, [C1, C2, C2, C2]), [C2, C2, C2]));
-        }));
-
-        // 3: both rooms shuffle one shared door array
-        pool.AddSequence(Fn(2, () =>
-        {
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            Token[] A = [C1, C2, C2, C2];
-            return Rooms(
-                Lazy([not, not, C1], doors_shuffleDoors(r, A), [C2, C2, C2]),
-                Lazy([not, not, C2], doors_shuffleDoors(r, A), [C1, C1, C1]));
-        }));
-
-        return pool;
+        return Pool(r,
+            // 0
+            Fn(1, () =>
+            {
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                return Rooms(
+                    Lazy([not, not, C1], doors_shuffleDoors(r, [C1, C2, C2, C2]), [C2, C2, C2]));
+            }),
+            // 1
+            Fn(1, () =>
+            {
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                Token D1 = RandomDirection(r);
+                return Rooms(
+                    Fixed([not, not, D1], Set([C2, C2, C2, C2], (Inverse(D1), C1)), [C2, C2, C1]));
+            }),
+            // 2
+            Fn(1, () =>
+            {
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                return Rooms(
+                    Lazy([not, not, C1], doors_shuffleDoors(r, [C1, C2, C2, C2]), [C2, C2, C2]));
+            }),
+            // 3: both rooms shuffle one shared door array
+            Fn(2, () =>
+            {
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                Token[] A = [C1, C2, C2, C2];
+                return Rooms(
+                    Lazy([not, not, C1], doors_shuffleDoors(r, A), [C2, C2, C2]),
+                    Lazy([not, not, C2], doors_shuffleDoors(r, A), [C1, C1, C1]));
+            }));
     }
 
     public static SequencePool level2(Randomizer _randomGenerator)
     {
         Randomizer r = _randomGenerator;
-        var pool = new SequencePool(r);
-
         // 0 and 1: the same content, twice as likely as entries 2 and 3
         SequenceFunc notNotNotC1 = () =>
         {
@@ -129,30 +115,30 @@ public static class WorldColorToken
             return Rooms(
                 Lazy([not, not, not, C1], doors_shuffleDoors(r, [C1, C1, C1, C2]), [C2, C1, C1, C2]));
         };
-        pool.AddSequence(Fn(1, notNotNotC1));
-        pool.AddSequence(Fn(1, notNotNotC1));
 
-        // 2
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            Token D1 = RandomDirection(r);
-            return Rooms(
-                Fixed([not, not, not, D1], Set([C1, C1, C1, C1], (D1, C2)), [C1, C1, C1, C1]));
-        }));
-
-        // 3
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            Token D1 = RandomDirection(r);
-            return Rooms(
-                Fixed([not, not, not, C1, and, not, D1], OppositeDoorsThenFill(D1, C1, C2), [C2, C1, C2, C2, C1, C2, C1]));
-        }));
-
-        return pool;
+        return Pool(r,
+            // 0
+            Fn(1, notNotNotC1),
+            // 1
+            Fn(1, notNotNotC1),
+            // 2
+            Fn(1, () =>
+            {
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                Token D1 = RandomDirection(r);
+                return Rooms(
+                    Fixed([not, not, not, D1], Set([C1, C1, C1, C1], (D1, C2)), [C1, C1, C1, C1]));
+            }),
+            // 3
+            Fn(1, () =>
+            {
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                Token D1 = RandomDirection(r);
+                return Rooms(
+                    Fixed([not, not, not, C1, and, not, D1], OppositeDoorsThenFill(D1, C1, C2), [C2, C1, C2, C2, C1, C2, C1]));
+            }));
     }
 
     /// <summary>

@@ -21,7 +21,6 @@ public static class WorldLiar
     public static SequencePool level0(Randomizer _randomGenerator)
     {
         Randomizer r = _randomGenerator;
-        var pool = new SequencePool(r);
 
         // 0 and 6: the same content
         SequenceFunc colourOrNothing = () =>
@@ -33,93 +32,82 @@ public static class WorldLiar
                 Lazy([lie, C1, or, nothing], doors_shuffleDoors(r, [C1, C1, C2, C2]), [white, C2, C1, C2]));
         };
 
-        // 0
-        pool.AddSequence(Fn(1, colourOrNothing));
-
-        // 1
-        pool.AddSequence(Fn(2, () =>
-        {
-            Token D1 = RandomDirection(r);
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            return Rooms(
-                Room([lie, D1]),
-                Fixed([lie, C1, or, C2], [C1, C1, C2, white]));
-        }));
-
-        // 2: the lie announces D1, so the next room asks for not D1, behind the same doors
-        pool.AddSequence(Fn(2, () =>
-        {
-            Token D1 = RandomDirection(r);
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            Token[] doors = Set([C1, C1, C1, C1], (D1, C2));
-            return Rooms(
-                Fixed([lie, C1, then, D1], doors),
-                Fixed([not, D1], doors, [transparent, transparent]));
-        }));
-
-        // 3
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            return Rooms(
-                Lazy([lie, not, C1], doors_randomColors(r), [white, white, C2]));
-        }));
-
-        // 4
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token D1 = RandomDirection(r);
-            return Rooms(
-                Room([lie, not, D1]));
-        }));
-
-        // 5
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token D1 = RandomDirection(r);
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            return Rooms(
-                Lazy([lie, D1, and, C1], doors_randomColors(r), [white, white, C1, C2]));
-        }));
-
-        // 6
-        pool.AddSequence(Fn(1, colourOrNothing));
-
-        // 7
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token C1 = RandomColor(r);
-            return Rooms(
-                Lazy([lie, C1, or, nothing], doors_shuffleDoors(r, [C1, C1, C1, transparent])));
-        }));
-
-        // 8
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token C1 = RandomColor(r);
-            return Rooms(
-                Lazy([lie, nothing], doors_randomColors(r), [white, C1]));
-        }));
-
-        // 9
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token C1 = RandomColor(r);
-            return Rooms(
-                Lazy([lie, not, nothing], doors_randomColors(r), [white, C1, C1]));
-        }));
-
-        return pool;
+        return Pool(r,
+            // 0
+            Fn(1, colourOrNothing),
+            // 1
+            Fn(2, () =>
+            {
+                Token D1 = RandomDirection(r);
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                return Rooms(
+                    Room([lie, D1]),
+                    Fixed([lie, C1, or, C2], [C1, C1, C2, white]));
+            }),
+            // 2: the lie announces D1, so the next room asks for not D1, behind the same doors
+            Fn(2, () =>
+            {
+                Token D1 = RandomDirection(r);
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                Token[] doors = Set([C1, C1, C1, C1], (D1, C2));
+                return Rooms(
+                    Fixed([lie, C1, then, D1], doors),
+                    Fixed([not, D1], doors, [transparent, transparent]));
+            }),
+            // 3
+            Fn(1, () =>
+            {
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                return Rooms(
+                    Lazy([lie, not, C1], doors_randomColors(r), [white, white, C2]));
+            }),
+            // 4
+            Fn(1, () =>
+            {
+                Token D1 = RandomDirection(r);
+                return Rooms(
+                    Room([lie, not, D1]));
+            }),
+            // 5
+            Fn(1, () =>
+            {
+                Token D1 = RandomDirection(r);
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                return Rooms(
+                    Lazy([lie, D1, and, C1], doors_randomColors(r), [white, white, C1, C2]));
+            }),
+            // 6
+            Fn(1, colourOrNothing),
+            // 7
+            Fn(1, () =>
+            {
+                Token C1 = RandomColor(r);
+                return Rooms(
+                    Lazy([lie, C1, or, nothing], doors_shuffleDoors(r, [C1, C1, C1, transparent])));
+            }),
+            // 8
+            Fn(1, () =>
+            {
+                Token C1 = RandomColor(r);
+                return Rooms(
+                    Lazy([lie, nothing], doors_randomColors(r), [white, C1]));
+            }),
+            // 9
+            Fn(1, () =>
+            {
+                Token C1 = RandomColor(r);
+                return Rooms(
+                    Lazy([lie, not, nothing], doors_randomColors(r), [white, C1, C1]));
+            }));
     }
 
     public static SequencePool level1(Randomizer _randomGenerator)
     {
         Randomizer r = _randomGenerator;
-        var pool = new SequencePool(r);
 
         // 0 and 1: the same content
         SequenceFunc notNotColour = () =>
@@ -130,64 +118,56 @@ public static class WorldLiar
                 Lazy([lie, not, not, C1], doors_randomColors(r)));
         };
 
-        // 0
-        pool.AddSequence(Fn(1, notNotColour));
-
-        // 1
-        pool.AddSequence(Fn(1, notNotColour));
-
-        // 2
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token C1 = RandomColor(r);
-            return Rooms(
-                Lazy([lie, not, not, C1], doors_randomColors(r)));
-        }));
-
-        // 3
-        pool.AddSequence(Fn(1, () =>
-        {
-            _ = RandomColor(r); // C1, drawn and not used
-            return Rooms(
-                Lazy([lie, not, not, nothing], doors_randomColors(r)));
-        }));
-
-        // 4
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token D1 = RandomDirection(r);
-            Token C1 = RandomColor(r);
-            return Rooms(
-                Fixed([lie, not, D1], Set([C1, C1, C1, C1], (D1, transparent))));
-        }));
-
-        // 5
-        pool.AddSequence(Fn(1, () =>
-        {
-            _ = RandomDirection(r); // D1, drawn and not used
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            return Rooms(
-                Lazy([lie, C1, or, not, C2], doors_shuffleDoors(r, [C1, C1, C1, C2]), [white, C2, C1, C2, C1]));
-        }));
-
-        // 6
-        pool.AddSequence(Fn(1, () =>
-        {
-            _ = RandomDirection(r); // D1, drawn and not used
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            return Rooms(
-                Lazy([lie, C1, or, C2], doors_shuffleDoors(r, [C1, C1, C1, C2]), [white, C2, C1, C1]));
-        }));
-
-        return pool;
+        return Pool(r,
+            // 0
+            Fn(1, notNotColour),
+            // 1
+            Fn(1, notNotColour),
+            // 2
+            Fn(1, () =>
+            {
+                Token C1 = RandomColor(r);
+                return Rooms(
+                    Lazy([lie, not, not, C1], doors_randomColors(r)));
+            }),
+            // 3
+            Fn(1, () =>
+            {
+                _ = RandomColor(r); // C1, drawn and not used
+                return Rooms(
+                    Lazy([lie, not, not, nothing], doors_randomColors(r)));
+            }),
+            // 4
+            Fn(1, () =>
+            {
+                Token D1 = RandomDirection(r);
+                Token C1 = RandomColor(r);
+                return Rooms(
+                    Fixed([lie, not, D1], Set([C1, C1, C1, C1], (D1, transparent))));
+            }),
+            // 5
+            Fn(1, () =>
+            {
+                _ = RandomDirection(r); // D1, drawn and not used
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                return Rooms(
+                    Lazy([lie, C1, or, not, C2], doors_shuffleDoors(r, [C1, C1, C1, C2]), [white, C2, C1, C2, C1]));
+            }),
+            // 6
+            Fn(1, () =>
+            {
+                _ = RandomDirection(r); // D1, drawn and not used
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                return Rooms(
+                    Lazy([lie, C1, or, C2], doors_shuffleDoors(r, [C1, C1, C1, C2]), [white, C2, C1, C1]));
+            }));
     }
 
     public static SequencePool level2(Randomizer _randomGenerator)
     {
         Randomizer r = _randomGenerator;
-        var pool = new SequencePool(r);
 
         // 0, 1 and 2: the same content; the door of colour C1 is always up
         SequenceFunc notNotNotColour = () =>
@@ -199,46 +179,40 @@ public static class WorldLiar
                 Fixed([lie, not, not, not, C1], [C1, C2, C2, C2], [white, C2, C1, C1, C2]));
         };
 
-        // 0
-        pool.AddSequence(Fn(1, notNotNotColour));
-
-        // 1
-        pool.AddSequence(Fn(1, notNotNotColour));
-
-        // 2
-        pool.AddSequence(Fn(1, notNotNotColour));
-
-        // 3
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            return Rooms(
-                Fixed([lie, not, not, not, nothing], [C1, C2, C2, C2], [white, C2, C1, C1, C2]));
-        }));
-
-        // 4
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token D1 = RandomDirection(r);
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            return Rooms(
-                Fixed([lie, not, not, C1, or, not, D1], [C1, C2, C2, C2], [white, C2, C1, C1, C2, C2, C2]));
-        }));
-
-        // 5: the lie announces not Inverse(D1), so the next room asks for Inverse(D1), behind the same doors
-        pool.AddSequence(Fn(2, () =>
-        {
-            Token D1 = RandomDirection(r);
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            Token[] doors = Set([C1, C2, C1, C2], (D1, C2));
-            return Rooms(
-                Fixed([lie, not, D1, then, not, Inverse(D1)], doors),
-                Fixed([Inverse(D1)], doors, [transparent, transparent]));
-        }));
-
-        return pool;
+        return Pool(r,
+            // 0
+            Fn(1, notNotNotColour),
+            // 1
+            Fn(1, notNotNotColour),
+            // 2
+            Fn(1, notNotNotColour),
+            // 3
+            Fn(1, () =>
+            {
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                return Rooms(
+                    Fixed([lie, not, not, not, nothing], [C1, C2, C2, C2], [white, C2, C1, C1, C2]));
+            }),
+            // 4
+            Fn(1, () =>
+            {
+                Token D1 = RandomDirection(r);
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                return Rooms(
+                    Fixed([lie, not, not, C1, or, not, D1], [C1, C2, C2, C2], [white, C2, C1, C1, C2, C2, C2]));
+            }),
+            // 5: the lie announces not Inverse(D1), so the next room asks for Inverse(D1), behind the same doors
+            Fn(2, () =>
+            {
+                Token D1 = RandomDirection(r);
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                Token[] doors = Set([C1, C2, C1, C2], (D1, C2));
+                return Rooms(
+                    Fixed([lie, not, D1, then, not, Inverse(D1)], doors),
+                    Fixed([Inverse(D1)], doors, [transparent, transparent]));
+            }));
     }
 }

@@ -21,77 +21,66 @@ public static class WorldMissingDoor
     public static SequencePool level0(Randomizer _randomGenerator)
     {
         Randomizer r = _randomGenerator;
-        var pool = new SequencePool(r);
-
-        // 0: the right door is missing
-        pool.AddSequence(Fn(1, () => Rooms(
-            Fixed([right], [white, transparent, white, white]))));
-
-        // 1
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token D1 = RandomDirection(r);
-            return Rooms(
-                Fixed([D1], Set([white, white, white, white], (D1, transparent))));
-        }));
-
-        // 2
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token D1 = RandomDirection(r);
-            return Rooms(
-                Fixed([not, D1], Set([white, white, white, white], (Inverse(D1), transparent))));
-        }));
-
-        // 3
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token C1 = RandomColor(r);
-            return Rooms(
-                Lazy([not, C1], doors_shuffleDoors(r, [C1, C1, C1, transparent]), [white, C1]));
-        }));
-
-        // 4
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token D1 = RandomDirection(r);
-            return Rooms(
-                Fixed([D1, or, Inverse(D1)], Set([white, white, white, white], (D1, transparent))));
-        }));
-
-        // 5
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            return Rooms(
-                Lazy([C1, or, C2], doors_shuffleDoors(r, [C2, C2, C2, transparent]), [C2, C2, C1]));
-        }));
-
-        // 6: every door is missing
-        pool.AddSequence(Fn(1, () =>
-        {
-            _ = RandomDirection(r); // D1, drawn and not used
-            return Rooms(
-                Fixed([not, nothing], [transparent, transparent, transparent, transparent]));
-        }));
-
-        // 7: door D1 is the only door there
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token D1 = RandomDirection(r);
-            Token C1 = RandomColor(r);
-            return Rooms(
-                Fixed([D1, and, not, C1], Set([transparent, transparent, transparent, transparent], (D1, C1)), [C1, C1, white, C1]));
-        }));
-
-        return pool;
+        return Pool(r,
+            // 0: the right door is missing
+            Fn(1, () => Rooms(
+                Fixed([right], [white, transparent, white, white]))),
+            // 1
+            Fn(1, () =>
+            {
+                Token D1 = RandomDirection(r);
+                return Rooms(
+                    Fixed([D1], Set([white, white, white, white], (D1, transparent))));
+            }),
+            // 2
+            Fn(1, () =>
+            {
+                Token D1 = RandomDirection(r);
+                return Rooms(
+                    Fixed([not, D1], Set([white, white, white, white], (Inverse(D1), transparent))));
+            }),
+            // 3
+            Fn(1, () =>
+            {
+                Token C1 = RandomColor(r);
+                return Rooms(
+                    Lazy([not, C1], doors_shuffleDoors(r, [C1, C1, C1, transparent]), [white, C1]));
+            }),
+            // 4
+            Fn(1, () =>
+            {
+                Token D1 = RandomDirection(r);
+                return Rooms(
+                    Fixed([D1, or, Inverse(D1)], Set([white, white, white, white], (D1, transparent))));
+            }),
+            // 5
+            Fn(1, () =>
+            {
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                return Rooms(
+                    Lazy([C1, or, C2], doors_shuffleDoors(r, [C2, C2, C2, transparent]), [C2, C2, C1]));
+            }),
+            // 6: every door is missing
+            Fn(1, () =>
+            {
+                _ = RandomDirection(r); // D1, drawn and not used
+                return Rooms(
+                    Fixed([not, nothing], [transparent, transparent, transparent, transparent]));
+            }),
+            // 7: door D1 is the only door there
+            Fn(1, () =>
+            {
+                Token D1 = RandomDirection(r);
+                Token C1 = RandomColor(r);
+                return Rooms(
+                    Fixed([D1, and, not, C1], Set([transparent, transparent, transparent, transparent], (D1, C1)), [C1, C1, white, C1]));
+            }));
     }
 
     public static SequencePool level1(Randomizer _randomGenerator)
     {
         Randomizer r = _randomGenerator;
-        var pool = new SequencePool(r);
 
         // 2 and 3: the same content
         SequenceFunc directionOrOpposite = () =>
@@ -110,104 +99,88 @@ public static class WorldMissingDoor
                 Fixed([not, D1, and, not, D2], Set([transparent, transparent, transparent, transparent], (D1, white), (D2, white))));
         };
 
-        // 0: the right door is missing
-        pool.AddSequence(Fn(1, () => Rooms(
-            Fixed([not, not, right], [white, transparent, white, white]))));
-
-        // 1
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token D1 = RandomDirection(r);
-            return Rooms(
-                Fixed([not, not, D1], Set([white, white, white, white], (D1, transparent))));
-        }));
-
-        // 2
-        pool.AddSequence(Fn(1, directionOrOpposite));
-
-        // 3
-        pool.AddSequence(Fn(1, directionOrOpposite));
-
-        // 4
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            return Rooms(
-                Lazy([not, not, C1, or, not, not, C2], doors_shuffleDoors(r, [C2, C2, C2, transparent]), [C2, white, C2, C2, C1, C1, C1]));
-        }));
-
-        // 5
-        pool.AddSequence(Fn(1, neitherOfTwoDoors));
-
-        // 6
-        pool.AddSequence(Fn(1, neitherOfTwoDoors));
-
-        // 7: the rule learnt with every door there, then met with its door gone
-        pool.AddSequence(Fn(3, () =>
-        {
-            Token D1 = RandomDirection(r);
-            return Rooms(
-                Fixed([D1], [white, white, white, white]),
-                Fixed([not, Inverse(D1)], [white, white, white, white]),
-                Fixed([not, not, D1], Set([white, white, white, white], (D1, transparent))));
-        }));
-
-        return pool;
+        return Pool(r,
+            // 0: the right door is missing
+            Fn(1, () => Rooms(
+                Fixed([not, not, right], [white, transparent, white, white]))),
+            // 1
+            Fn(1, () =>
+            {
+                Token D1 = RandomDirection(r);
+                return Rooms(
+                    Fixed([not, not, D1], Set([white, white, white, white], (D1, transparent))));
+            }),
+            // 2
+            Fn(1, directionOrOpposite),
+            // 3
+            Fn(1, directionOrOpposite),
+            // 4
+            Fn(1, () =>
+            {
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                return Rooms(
+                    Lazy([not, not, C1, or, not, not, C2], doors_shuffleDoors(r, [C2, C2, C2, transparent]), [C2, white, C2, C2, C1, C1, C1]));
+            }),
+            // 5
+            Fn(1, neitherOfTwoDoors),
+            // 6
+            Fn(1, neitherOfTwoDoors),
+            // 7: the rule learnt with every door there, then met with its door gone
+            Fn(3, () =>
+            {
+                Token D1 = RandomDirection(r);
+                return Rooms(
+                    Fixed([D1], [white, white, white, white]),
+                    Fixed([not, Inverse(D1)], [white, white, white, white]),
+                    Fixed([not, not, D1], Set([white, white, white, white], (D1, transparent))));
+            }));
     }
 
     public static SequencePool level2(Randomizer _randomGenerator)
     {
         Randomizer r = _randomGenerator;
-        var pool = new SequencePool(r);
-
-        // 0: the right door is the only one there
-        pool.AddSequence(Fn(1, () => Rooms(
-            Fixed([not, not, not, right], [transparent, white, transparent, transparent]))));
-
-        // 1
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token D1 = RandomDirection(r);
-            return Rooms(
-                Fixed([not, not, not, D1], Set([white, white, white, white], (Inverse(D1), transparent))));
-        }));
-
-        // 2
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            return Rooms(
-                Lazy([not, not, not, C1], doors_shuffleDoors(r, [C1, transparent, transparent, transparent]), [C2, C2, C2, C2]));
-        }));
-
-        // 3
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token D1 = RandomDirection(r);
-            return Rooms(
-                Fixed([D1, or, not, not, not, Inverse(D1)], Set([white, white, white, white], (D1, transparent))));
-        }));
-
-        // 4: the rule learnt with every door there, then met with its door gone
-        pool.AddSequence(Fn(2, () =>
-        {
-            Token D1 = RandomDirection(r);
-            return Rooms(
-                Fixed([not, not, D1], [white, white, white, white]),
-                Fixed([not, not, D1], Set([white, white, white, white], (D1, transparent))));
-        }));
-
-        // 5
-        pool.AddSequence(Fn(1, () =>
-        {
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            return Rooms(
-                Lazy([not, not, not, C1, or, not, C2], doors_shuffleDoors(r, [C1, transparent, transparent, C2]), [C2, C1, C2, C2, C2, C1, C1, C2]));
-        }));
-
-        return pool;
+        return Pool(r,
+            // 0: the right door is the only one there
+            Fn(1, () => Rooms(
+                Fixed([not, not, not, right], [transparent, white, transparent, transparent]))),
+            // 1
+            Fn(1, () =>
+            {
+                Token D1 = RandomDirection(r);
+                return Rooms(
+                    Fixed([not, not, not, D1], Set([white, white, white, white], (Inverse(D1), transparent))));
+            }),
+            // 2
+            Fn(1, () =>
+            {
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                return Rooms(
+                    Lazy([not, not, not, C1], doors_shuffleDoors(r, [C1, transparent, transparent, transparent]), [C2, C2, C2, C2]));
+            }),
+            // 3
+            Fn(1, () =>
+            {
+                Token D1 = RandomDirection(r);
+                return Rooms(
+                    Fixed([D1, or, not, not, not, Inverse(D1)], Set([white, white, white, white], (D1, transparent))));
+            }),
+            // 4: the rule learnt with every door there, then met with its door gone
+            Fn(2, () =>
+            {
+                Token D1 = RandomDirection(r);
+                return Rooms(
+                    Fixed([not, not, D1], [white, white, white, white]),
+                    Fixed([not, not, D1], Set([white, white, white, white], (D1, transparent))));
+            }),
+            // 5
+            Fn(1, () =>
+            {
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                return Rooms(
+                    Lazy([not, not, not, C1, or, not, C2], doors_shuffleDoors(r, [C1, transparent, transparent, C2]), [C2, C1, C2, C2, C2, C1, C1, C2]));
+            }));
     }
 }

@@ -21,7 +21,6 @@ public static class WorldThen
     public static SequencePool level0(Randomizer _randomGenerator)
     {
         Randomizer r = _randomGenerator;
-        var pool = new SequencePool(r);
 
         // 0 and 1: the same content
         SequenceFunc directionThenOpposite = () =>
@@ -32,54 +31,47 @@ public static class WorldThen
                 Lazy([Inverse(D1)], doors_onlyColorDoors(r, white), [transparent]));
         };
 
-        // 0
-        pool.AddSequence(Fn(2, directionThenOpposite));
-
-        // 1
-        pool.AddSequence(Fn(2, directionThenOpposite));
-
-        // 2: any door twice, the second time with every door missing
-        pool.AddSequence(Fn(2, () => Rooms(
-            Lazy([not, nothing, then, not, nothing], doors_shuffleDoors(r, [white, white, transparent, transparent])),
-            Lazy([not, nothing], doors_shuffleDoors(r, [transparent, transparent, transparent, transparent]), [transparent, transparent]))));
-
-        // 3
-        pool.AddSequence(Fn(2, () =>
-        {
-            Token D1 = RandomDirection(r);
-            return Rooms(
-                Room([not, D1, then, not, Inverse(D1)]),
-                Lazy([not, Inverse(D1)], doors_onlyColorDoors(r, white), [transparent, transparent]));
-        }));
-
-        // 4
-        pool.AddSequence(Fn(2, () =>
-        {
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            return Rooms(
-                Lazy([C1, then, not, C2], doors_shuffleDoors(r, [C1, C1, C1, C2]), [C2, C1, C2, C1]),
-                Lazy([not, C2], doors_shuffleDoors(r, [C2, C2, C2, C1]), [transparent, transparent]));
-        }));
-
-        // 5
-        pool.AddSequence(Fn(2, () =>
-        {
-            Token D1 = RandomDirection(r);
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            return Rooms(
-                Lazy([C1, then, not, Inverse(D1)], doors_randomColorsBut(r, C1), [C2, C1, C1, C1]),
-                Fixed([not, Inverse(D1)], Set([white, white, white, white], (Inverse(D1), transparent)), [transparent, transparent]));
-        }));
-
-        return pool;
+        return Pool(r,
+            // 0
+            Fn(2, directionThenOpposite),
+            // 1
+            Fn(2, directionThenOpposite),
+            // 2: any door twice, the second time with every door missing
+            Fn(2, () => Rooms(
+                Lazy([not, nothing, then, not, nothing], doors_shuffleDoors(r, [white, white, transparent, transparent])),
+                Lazy([not, nothing], doors_shuffleDoors(r, [transparent, transparent, transparent, transparent]), [transparent, transparent]))),
+            // 3
+            Fn(2, () =>
+            {
+                Token D1 = RandomDirection(r);
+                return Rooms(
+                    Room([not, D1, then, not, Inverse(D1)]),
+                    Lazy([not, Inverse(D1)], doors_onlyColorDoors(r, white), [transparent, transparent]));
+            }),
+            // 4
+            Fn(2, () =>
+            {
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                return Rooms(
+                    Lazy([C1, then, not, C2], doors_shuffleDoors(r, [C1, C1, C1, C2]), [C2, C1, C2, C1]),
+                    Lazy([not, C2], doors_shuffleDoors(r, [C2, C2, C2, C1]), [transparent, transparent]));
+            }),
+            // 5
+            Fn(2, () =>
+            {
+                Token D1 = RandomDirection(r);
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                return Rooms(
+                    Lazy([C1, then, not, Inverse(D1)], doors_randomColorsBut(r, C1), [C2, C1, C1, C1]),
+                    Fixed([not, Inverse(D1)], Set([white, white, white, white], (Inverse(D1), transparent)), [transparent, transparent]));
+            }));
     }
 
     public static SequencePool level1(Randomizer _randomGenerator)
     {
         Randomizer r = _randomGenerator;
-        var pool = new SequencePool(r);
 
         // 0 and 1: the same content, both rooms shuffle one shared door array
         SequenceFunc colourThenColour = () =>
@@ -92,49 +84,43 @@ public static class WorldThen
                 Lazy([not, not, C1], doors_shuffleDoors(r, A), [transparent, transparent, transparent]));
         };
 
-        // 0
-        pool.AddSequence(Fn(2, colourThenColour));
-
-        // 1
-        pool.AddSequence(Fn(2, colourThenColour));
-
-        // 2
-        pool.AddSequence(Fn(2, () =>
-        {
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            return Rooms(
-                Lazy([not, not, nothing, then, not, C1], doors_randomColors(r), [C2, C2, C1, C1, C2, C2]),
-                Lazy([not, C1], doors_shuffleDoors(r, [C1, C1, C1, transparent]), [transparent, transparent, transparent]));
-        }));
-
-        // 3
-        pool.AddSequence(Fn(2, () =>
-        {
-            Token D1 = RandomDirection(r);
-            return Rooms(
-                Lazy([not, not, D1, then, not, Inverse(D1)], doors_shuffleDoors(r, [white, white, white, white])),
-                Fixed([not, Inverse(D1)], Set([white, white, white, white], (Inverse(D1), transparent)), [transparent, transparent]));
-        }));
-
-        // 4
-        pool.AddSequence(Fn(2, () =>
-        {
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            _ = RandomDirection(r); // D1, drawn and not used
-            return Rooms(
-                Lazy([not, C1, then, not, not, C1], doors_shuffleDoors(r, [C1, C1, C2, C2]), [C2, C1, C2, C1, C2, C2]),
-                Lazy([not, not, C1], doors_randomColorsBut(r, C1), [transparent, transparent, transparent]));
-        }));
-
-        return pool;
+        return Pool(r,
+            // 0
+            Fn(2, colourThenColour),
+            // 1
+            Fn(2, colourThenColour),
+            // 2
+            Fn(2, () =>
+            {
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                return Rooms(
+                    Lazy([not, not, nothing, then, not, C1], doors_randomColors(r), [C2, C2, C1, C1, C2, C2]),
+                    Lazy([not, C1], doors_shuffleDoors(r, [C1, C1, C1, transparent]), [transparent, transparent, transparent]));
+            }),
+            // 3
+            Fn(2, () =>
+            {
+                Token D1 = RandomDirection(r);
+                return Rooms(
+                    Lazy([not, not, D1, then, not, Inverse(D1)], doors_shuffleDoors(r, [white, white, white, white])),
+                    Fixed([not, Inverse(D1)], Set([white, white, white, white], (Inverse(D1), transparent)), [transparent, transparent]));
+            }),
+            // 4
+            Fn(2, () =>
+            {
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                _ = RandomDirection(r); // D1, drawn and not used
+                return Rooms(
+                    Lazy([not, C1, then, not, not, C1], doors_shuffleDoors(r, [C1, C1, C2, C2]), [C2, C1, C2, C1, C2, C2]),
+                    Lazy([not, not, C1], doors_randomColorsBut(r, C1), [transparent, transparent, transparent]));
+            }));
     }
 
     public static SequencePool level2(Randomizer _randomGenerator)
     {
         Randomizer r = _randomGenerator;
-        var pool = new SequencePool(r);
 
         // 0 and 1: the same content, a chain of three; rooms 2 and 3 shuffle one shared door array
         SequenceFunc chainOfThree = () =>
@@ -149,37 +135,33 @@ public static class WorldThen
                 Lazy([not, not, not, C1], doors_shuffleDoors(r, A), [transparent, transparent, transparent, transparent]));
         };
 
-        // 0
-        pool.AddSequence(Fn(3, chainOfThree));
-
-        // 1
-        pool.AddSequence(Fn(3, chainOfThree));
-
-        // 2: a chain of four; rooms 1 and 3 shuffle one shared door array
-        pool.AddSequence(Fn(4, () =>
-        {
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            Token D1 = RandomDirection(r);
-            Token[] A = [C1, C1, C1, C2];
-            return Rooms(
-                Lazy([C1, then, D1], doors_shuffleDoors(r, A), [C1, C1, C1]),
-                Fixed([D1, then, not, C1], Set([C1, C1, C1, C2], (D1, transparent)), [transparent, C2, C1, C2]),
-                Lazy([not, C1, then, not, nothing], doors_shuffleDoors(r, A), [transparent, transparent, white, white, C2]),
-                Lazy([not, nothing], doors_shuffleDoors(r, [transparent, transparent, transparent, C1]), [transparent, transparent]));
-        }));
-
-        // 3
-        pool.AddSequence(Fn(2, () =>
-        {
-            Token C1 = RandomColor(r);
-            Token C2 = RandomColorBut(r, C1);
-            _ = RandomDirection(r); // D1, drawn and not used
-            return Rooms(
-                Lazy([not, not, not, C1, then, not, C2], doors_shuffleDoors(r, [C1, C1, C1, transparent]), [C1, C2, C2, C2, C1, C2, C1]),
-                Fixed([not, C2], [C1, C2, C2, C2], [transparent, transparent]));
-        }));
-
-        return pool;
+        return Pool(r,
+            // 0
+            Fn(3, chainOfThree),
+            // 1
+            Fn(3, chainOfThree),
+            // 2: a chain of four; rooms 1 and 3 shuffle one shared door array
+            Fn(4, () =>
+            {
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                Token D1 = RandomDirection(r);
+                Token[] A = [C1, C1, C1, C2];
+                return Rooms(
+                    Lazy([C1, then, D1], doors_shuffleDoors(r, A), [C1, C1, C1]),
+                    Fixed([D1, then, not, C1], Set([C1, C1, C1, C2], (D1, transparent)), [transparent, C2, C1, C2]),
+                    Lazy([not, C1, then, not, nothing], doors_shuffleDoors(r, A), [transparent, transparent, white, white, C2]),
+                    Lazy([not, nothing], doors_shuffleDoors(r, [transparent, transparent, transparent, C1]), [transparent, transparent]));
+            }),
+            // 3
+            Fn(2, () =>
+            {
+                Token C1 = RandomColor(r);
+                Token C2 = RandomColorBut(r, C1);
+                _ = RandomDirection(r); // D1, drawn and not used
+                return Rooms(
+                    Lazy([not, not, not, C1, then, not, C2], doors_shuffleDoors(r, [C1, C1, C1, transparent]), [C1, C2, C2, C2, C1, C2, C1]),
+                    Fixed([not, C2], [C1, C2, C2, C2], [transparent, transparent]));
+            }));
     }
 }

@@ -1,4 +1,5 @@
 using Quarvo.Levels.Generation;
+using Quarvo.Utils;
 
 namespace Quarvo.Levels;
 
@@ -46,4 +47,19 @@ internal static class ContentNotation
 
     /// <summary>A sequence built anew, with fresh draws, each time it is drawn.</summary>
     public static SequenceFromFunc Fn(int length, SequenceFunc build) => new(build, length);
+
+    /// <summary>
+    /// A pool over the level's randomizer holding these entries in order: the first opens the level,
+    /// the others are drawn. Arguments are evaluated left to right, so the draws of entries built
+    /// now happen in table order.
+    /// </summary>
+    public static SequencePool Pool(Randomizer r, params ISequenceGenerator[] entries)
+    {
+        var pool = new SequencePool(r);
+        foreach (ISequenceGenerator entry in entries)
+        {
+            pool.AddSequence(entry);
+        }
+        return pool;
+    }
 }
