@@ -66,6 +66,9 @@ public class RoomDescription : IRoomGenerator
         }
     }
 
+    /// <summary>The rule as the wall shows it in the current language, with this room's word colours.</summary>
+    public string Sentence => rule.GetSentence(tokensColor);
+
     public RoomDescription Room() => this;
 
     public RoomDescription FuturRoom() => this;

@@ -6,7 +6,7 @@ namespace Quarvo.Levels.Generation;
 /// two parts joined by "or"/"and"; with "then" only the words before it belong to this room. A part is
 /// any number of "not" followed by one subject (a direction, nothing or a colour).
 /// </summary>
-public class RoomRule
+public partial class RoomRule
 {
     internal readonly List<TokenHandle> tokens;
 

@@ -10,7 +10,8 @@ public class SequencePool
 {
     public const string UNABLE_TO_DRAW_SEQUENCE = "Unable to draw sequence !";
 
-    readonly List<ISequenceGenerator> sequences;
+    // Internal so that content tests can run each entry of a pool on its own.
+    internal readonly List<ISequenceGenerator> sequences;
     readonly Randomizer randomizer;
 
     public SequencePool(Randomizer r)

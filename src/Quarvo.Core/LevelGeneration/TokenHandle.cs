@@ -1,3 +1,4 @@
+using Quarvo.Internationalization;
 using Quarvo.Utils;
 
 namespace Quarvo.Levels.Generation;
@@ -11,6 +12,18 @@ public sealed class TokenHandle : IEquatable<TokenHandle>
     // Picking order of the colour pickers: it fixes which colour an index stands for.
     static readonly Token[] COLOR_CANDIDATES = { Token.blue, Token.red, Token.green, Token.yellow };
 
+    static readonly string[] TEXT_KEYS = BuildTextKeys();
+
+    static string[] BuildTextKeys()
+    {
+        var keys = new string[(int)Token.lie + 1];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            keys[i] = "direction." + ((Token)i).ToString();
+        }
+        return keys;
+    }
+
     /// <summary>The token (named direction for historical reasons; it holds any token).</summary>
     readonly Token direction;
     readonly TokenType type;
@@ -22,6 +35,16 @@ public sealed class TokenHandle : IEquatable<TokenHandle>
     }
 
     public Token Direction => direction;
+
+    /// <summary>
+    /// The word shown for the token on the wall, in the current language: the translation of
+    /// "direction." followed by the token's name ("direction.up", "direction.not", …).
+    /// </summary>
+    public string Text => i18n.t(TextKey(direction));
+
+    /// <summary>The translation key of a token's word; the keys of the vocabulary are built once.</summary>
+    public static string TextKey(Token token) =>
+        (uint)token < (uint)TEXT_KEYS.Length ? TEXT_KEYS[(int)token] : "direction." + token.ToString();
 
     public TokenType TokenType => type;
 
