@@ -126,7 +126,7 @@ public sealed unsafe class FontAsset : IDisposable
         }
 
         Rectangle* recs;
-        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, SDF_BASE_SIZE, 0, 1);
+        Raylib_cs.Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, SDF_BASE_SIZE, 0, 1);
         font = new Font
         {
             BaseSize = SDF_BASE_SIZE,
