@@ -161,25 +161,28 @@ public sealed unsafe class RenderContext
         }
     }
 
-    /// <summary>One triangle, vertex by vertex (positions in the space of the current matrices).</summary>
+    /// <summary>
+    /// One triangle (positions in the space of the current matrices), sent as a quad with its last corner
+    /// doubled: everything goes out in raylib's quad mode, because a change of mode inside the batch starts a
+    /// draw that forgets the texture just set.
+    /// </summary>
     public void Triangle(in Vertex a, in Vertex b, in Vertex c)
     {
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Emit(a);
         Emit(b);
+        Emit(c);
         Emit(c);
         Rlgl.End();
         Stats.Triangles++;
     }
 
-    /// <summary>A quad as two triangles a-b-c and a-c-d.</summary>
+    /// <summary>A quad a-b-c-d (two triangles).</summary>
     public void Quad(in Vertex a, in Vertex b, in Vertex c, in Vertex d)
     {
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Emit(a);
         Emit(b);
-        Emit(c);
-        Emit(a);
         Emit(c);
         Emit(d);
         Rlgl.End();
