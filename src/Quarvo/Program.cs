@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quarvo.Engine.Hosting;
 using Quarvo.Engine.Platform;
+using Quarvo.Platform;
 
 namespace Quarvo;
 
@@ -40,6 +41,11 @@ public static class Program
                 e.Cancel = true;
                 window.Quit();
             };
+            GamePlatform.Use(
+                preferences: new EnginePreferenceStorage(window.Services.Preferences),
+                folders: new EngineDataFolders(folders),
+                log: new EngineLog(log),
+                deviceLanguage: new EngineDeviceLanguage());
             GameScenes.Register(window.Scenes);
             window.Start(0);
             window.Run(launch.Frames);
