@@ -77,14 +77,14 @@ public static class RoomsCommand
         bool endless = run.Type == LevelType.endless;
         output.WriteLine($"# {run.Label}, seed {run.Seed}: {rooms.Count} rooms");
         output.WriteLine(endless
-            ? "#   room stage  rule                                 doors (up right down left)       words                                solution          time  marks"
-            : "#   room  rule                                 doors (up right down left)       words                                solution          time  marks");
+            ? "#   room stage  rule                                   doors (up right down left)       words                                    solution            time  marks"
+            : "#   room  rule                                   doors (up right down left)       words                                    solution            time  marks");
         foreach (PlayedRoom played in rooms)
         {
             RoomDescription room = played.Room;
             string stage = endless ? $" {played.Stage,5}" : "";
             output.WriteLine(
-                $"{played.Index,8}{stage}  {RoomFormat.Rule(room),-36} {RoomFormat.Doors(played.Doors),-32} {RoomFormat.Words(room),-36} {RoomFormat.Solution(played.Solution),-16} {RoomFormat.Time(played.Time),5}  {RoomFormat.Flags(played)}".TrimEnd());
+                $"{played.Index,8}{stage}  {RoomFormat.Rule(room),-38} {RoomFormat.Doors(played.Doors),-32} {RoomFormat.Words(room),-40} {RoomFormat.Solution(played.Solution),-18} {RoomFormat.Time(played.Time),5}  {RoomFormat.Flags(played)}".TrimEnd());
         }
     }
 
