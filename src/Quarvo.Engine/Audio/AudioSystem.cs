@@ -1,3 +1,4 @@
+using Quarvo.Engine.Hosting;
 using Quarvo.Engine.Platform;
 
 namespace Quarvo.Engine.Audio;
@@ -43,6 +44,20 @@ public sealed class AudioSystem : IDisposable
     /// <summary>A silent system whose audio clock is <paramref name="clock"/> (seconds); never touches native code.</summary>
     public static AudioSystem Silent(ILog log, Func<double> clock) =>
         new(new AudioMixer(OutputSampleRate, clock ?? throw new ArgumentNullException(nameof(clock))), null, log);
+
+    /// <summary>
+    /// The host's audio system; a host that opened none (the headless host) gets a silent one on first use,
+    /// clocked by the host's unscaled time.
+    /// </summary>
+    public static AudioSystem For(EngineServices services)
+    {
+        if (services.TryGet<AudioSystem>(out var audio)) return audio;
+        var time = services.Time;
+        audio = Silent(services.Log, () => time.UnscaledTimeAsDouble);
+        services.Log.Info("Audio: no audio device on this host; sound is silent.");
+        services.Add(audio);
+        return audio;
+    }
 
     /// <summary>True when nothing is heard (no device); everything else behaves the same.</summary>
     public bool IsSilent => device is null;
