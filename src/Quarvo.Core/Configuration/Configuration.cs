@@ -1,0 +1,19 @@
+namespace Quarvo;
+
+/// <summary>The game's settings, loaded once for the process, with shortcuts to each part.</summary>
+public class Configuration
+{
+    static Configuration? instance;
+
+    public readonly SettingsConfiguration settingsConfiguration = new();
+
+    public static Configuration Instance => instance ??= new Configuration();
+
+    public static SettingsConfiguration SettingsConfiguration => Instance.settingsConfiguration;
+
+    /// <summary>Drops the loaded settings, so that the next use starts from the defaults (tests share one process).</summary>
+    public static void ResetForTests()
+    {
+        instance = null;
+    }
+}

@@ -1,0 +1,111 @@
+using Quarvo.Platform;
+
+namespace Quarvo.Serialization;
+
+/// <summary>
+/// Keeps the player's record in memory and in "playerData.dat". Loads it once at start-up, repairs
+/// and upgrades it, writes it back at once, and afterwards writes it when the game asks for a save:
+/// <see cref="DelayedSave"/> raises <see cref="OnDelayedSave"/>, and the application root turns all
+/// requests of one frame into one write (<see cref="EndOfFrameSave"/>).
+/// </summary>
+public sealed class SaveState
+{
+    public const string PLAYER_DATA_FILENAME = "playerData.dat";
+
+    private static readonly object InstanceGate = new();
+    private static SaveState? instance;
+
+    private readonly IDataFolders folders;
+    private readonly IPreferenceStorage preferences;
+    private readonly RecordFileStore store;
+    private PlayerData? playerData;
+
+    /// <summary>Built from the process's platform services (<see cref="GamePlatform"/>).</summary>
+    public SaveState()
+        : this(GamePlatform.Folders, GamePlatform.Preferences, new RecordFileStore(GamePlatform.Log, GamePlatform.Clock))
+    {
+    }
+
+    public SaveState(IDataFolders folders, IPreferenceStorage preferences, RecordFileStore store)
+    {
+        this.folders = folders;
+        this.preferences = preferences;
+        this.store = store;
+    }
+
+    /// <summary>The values with which a fresh record's own best-score array starts.</summary>
+    public static ReadOnlySpan<int> ChallengeEndlessBestScore => new[] { 0, 0, 0 };
+
+    /// <summary>Raised by every save request; the application root subscribes.</summary>
+    public event Action? OnDelayedSave;
+
+    public static SaveState Instance
+    {
+        get
+        {
+            lock (InstanceGate)
+            {
+                return instance ??= new SaveState();
+            }
+        }
+    }
+
+    public static bool HasInstance
+    {
+        get
+        {
+            lock (InstanceGate)
+            {
+                return instance is not null;
+            }
+        }
+    }
+
+    /// <summary>The record; none before <see cref="Load"/>.</summary>
+    public PlayerData? PlayerData => playerData;
+
+    public bool IsLoaded => playerData is not null;
+
+    public string PlayerDataPath => Path.Combine(folders.PersistentDataPath, PLAYER_DATA_FILENAME);
+
+    /// <summary>How the last <see cref="Load"/> found the file.</summary>
+    public RecordLoad? LastLoad { get; private set; }
+
+    /// <summary>Replaces the process's instance (none: the next use builds a new one). For tests and the game's start-up.</summary>
+    public static void ResetForTests(SaveState? replacement = null)
+    {
+        lock (InstanceGate)
+        {
+            instance = replacement;
+        }
+    }
+
+    /// <summary>Reads the file (or its backup), repairs and upgrades the record, keeps it and writes it back at once.</summary>
+    public void Load()
+    {
+        LastLoad = store.Load(PlayerDataPath);
+        playerData = PlayerDataRepair.SanitarizeData(LastLoad.Record as PlayerData);
+        Save();
+    }
+
+    /// <summary>Writes the record and its preference copy.</summary>
+    public void Save()
+    {
+        if (playerData is null)
+        {
+            return;
+        }
+
+        store.Save(PlayerDataPath, playerData);
+        NativeSave.Write(preferences, playerData);
+    }
+
+    /// <summary>Asks for a save at the end of the frame; without a subscriber nothing is saved.</summary>
+    public void DelayedSave() => OnDelayedSave?.Invoke();
+
+    /// <summary>Deletes the file (with its backup).</summary>
+    public void Delete() => store.Delete(PlayerDataPath);
+
+    /// <summary>Replaces the record by a fresh one, in memory only.</summary>
+    public void ResetPlayerData() => playerData = new PlayerData();
+}

@@ -1,0 +1,75 @@
+namespace Quarvo.Utils;
+
+/// <summary>
+/// Layout decisions that adapt texts, panels and cameras to the screen, kept free of the engine so they are
+/// decided and tested without a window. Safe areas are in pixels with the origin at the bottom left.
+/// </summary>
+public static class ScreenLayout
+{
+    /// <summary>
+    /// The font size a text settles on: from <paramref name="maxSize"/> down by one while the size is above
+    /// <paramref name="minSize"/> and the rectangle is lower than the text's preferred height at that size
+    /// divided by the pixels per unit. Never below <paramref name="minSize"/> nor above <paramref name="maxSize"/>
+    /// (when the two cross, the maximum wins).
+    /// </summary>
+    public static int FitFontSize(int maxSize, int minSize, float rectHeight, float pixelsPerUnit, Func<int, float> preferredHeight)
+    {
+        int size = maxSize + 1;
+        do
+        {
+            size--;
+        }
+        while (size > minSize && rectHeight < preferredHeight(size) / pixelsPerUnit);
+        return size;
+    }
+
+    /// <summary>
+    /// The canvas scaler's match: 0 (match the width) when the screen is narrower than tall, 1 (match the
+    /// height) otherwise.
+    /// </summary>
+    public static float MatchWidthOrHeight(float screenWidth, float screenHeight) => screenWidth < screenHeight ? 0f : 1f;
+
+    /// <summary>
+    /// The screen margin outside the safe area on one side: its height for top and bottom, its width for left
+    /// and right.
+    /// </summary>
+    public static float MarginSize(MaskPosition position, float screenWidth, float screenHeight, SafeArea safe) => position switch
+    {
+        MaskPosition.top => screenHeight - (safe.Height + safe.Y),
+        MaskPosition.bottom => safe.Y,
+        MaskPosition.left => safe.X,
+        MaskPosition.right => screenWidth - (safe.Width + safe.X),
+        _ => 0f,
+    };
+
+    /// <summary>The safe area in fractions of the screen, as a camera viewport (x, y from the bottom left).</summary>
+    public static SafeArea SafeViewport(float screenWidth, float screenHeight, SafeArea safe)
+    {
+        if (screenWidth <= 0f || screenHeight <= 0f)
+            return new SafeArea(0f, 0f, 1f, 1f);
+        return new SafeArea(safe.X / screenWidth, safe.Y / screenHeight, safe.Width / screenWidth, safe.Height / screenHeight);
+    }
+
+    /// <summary>
+    /// Scale factor of a canvas drawn for <paramref name="referenceWidth"/> × <paramref name="referenceHeight"/>:
+    /// the logarithmic blend of the width and height ratios by <paramref name="match"/> (0 width, 1 height).
+    /// </summary>
+    public static float CanvasScale(float screenWidth, float screenHeight, float referenceWidth, float referenceHeight, float match)
+    {
+        if (screenWidth <= 0f || screenHeight <= 0f || referenceWidth <= 0f || referenceHeight <= 0f)
+            return 1f;
+        float logWidth = MathF.Log2(screenWidth / referenceWidth);
+        float logHeight = MathF.Log2(screenHeight / referenceHeight);
+        float m = Math.Clamp(match, 0f, 1f);
+        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * m);
+    }
+}
+
+/// <summary>The side of the screen an auto-fitted margin element covers.</summary>
+public enum MaskPosition
+{
+    top = 0,
+    bottom = 1,
+    left = 2,
+    right = 3,
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Quarvo.Engine.Core;
+using Raylib_cs;
+
+namespace Quarvo.Engine.Input;
+
+/// <summary>
+/// The input of this frame: keys (down this frame, held, up this frame), the mouse, touches with phases (on a
+/// desktop the mouse stands for finger 0), the "Horizontal" and "Vertical" axes (arrow keys and WASD, then the
+/// gamepad's d-pad, then its left stick), the first gamepad, and the back key. Screen positions are pixels from
+/// the bottom-left corner with y growing upwards (raylib's own are from the top-left: see <see cref="FromRaylib"/>).
+/// Filled once a frame by the host's <see cref="IInputSource"/>; reading allocates nothing.
+/// </summary>
+public sealed class InputState
+{
+    const int KeyCount = 400;
+    const int PadButtonCount = 18;
+    const int PadAxisCount = 6;
+    const float StickDeadZone = 0.25f;
+    const float StillDistance = 0.5f;
+
+    readonly bool[] keys = new bool[KeyCount], keysBefore = new bool[KeyCount];
+    readonly bool[] mouse = new bool[3], mouseBefore = new bool[3];
+    readonly bool[] pad = new bool[PadButtonCount], padBefore = new bool[PadButtonCount];
+    readonly float[] padAxes = new float[PadAxisCount];
+    readonly List<GameObject> hits = new();
+    Vector2 mousePosition, mouseBeforePosition;
+    Touch mouseTouch;
+    bool hasMouseTouch;
+
+    /// <summary>The UI ray cast of the current event system, consulted by <see cref="IsPointerOverTag"/>.</summary>
+    public IPointerRaycaster? UiRaycaster { get; set; }
+
+    /// <summary>Screen height used to turn raylib's top-left positions into ours.</summary>
+    public int ScreenHeight { get; internal set; }
+
+    // ---- keys
+    public bool GetKey(KeyboardKey key) => Index(key) is var i && i >= 0 && keys[i];
+    public bool GetKeyDown(KeyboardKey key) => Index(key) is var i && i >= 0 && keys[i] && !keysBefore[i];
+    public bool GetKeyUp(KeyboardKey key) => Index(key) is var i && i >= 0 && !keys[i] && keysBefore[i];
+    public bool AnyKey { get; private set; }
+
+    /// <summary>The back key (Escape) went down this frame.</summary>
+    public bool BackKeyDown => GetKeyDown(KeyboardKey.Escape);
+
+    // ---- mouse
+    public Vector2 MousePosition => mousePosition;
+    public Vector2 MouseDelta => mousePosition - mouseBeforePosition;
+    public float MouseWheel { get; private set; }
+    public bool GetMouseButton(MouseButton button) => (int)button is >= 0 and < 3 && mouse[(int)button];
+    public bool GetMouseButtonDown(MouseButton button) => (int)button is >= 0 and < 3 && mouse[(int)button] && !mouseBefore[(int)button];
+    public bool GetMouseButtonUp(MouseButton button) => (int)button is >= 0 and < 3 && !mouse[(int)button] && mouseBefore[(int)button];
+
+    // ---- touches
+    public int TouchCount => hasMouseTouch ? 1 : 0;
+    public Touch GetTouch(int index) =>
+        index == 0 && hasMouseTouch ? mouseTouch : throw new ArgumentOutOfRangeException(nameof(index));
+
+    // ---- gamepad
+    public bool IsGamepadAvailable { get; private set; }
+    public bool GetGamepadButton(GamepadButton button) => PadIndex(button) is var i && i >= 0 && pad[i];
+    public bool GetGamepadButtonDown(GamepadButton button) => PadIndex(button) is var i && i >= 0 && pad[i] && !padBefore[i];
+    public bool GetGamepadButtonUp(GamepadButton button) => PadIndex(button) is var i && i >= 0 && !pad[i] && padBefore[i];
+    /// <summary>Stick and trigger values as raylib reports them (stick y grows downwards).</summary>
+    public float GetGamepadAxis(GamepadAxis axis) => (int)axis is >= 0 and < PadAxisCount ? padAxes[(int)axis] : 0f;
+
+    // ---- axes
+    /// <summary>−1, 0 or +1 from the keys and d-pad, else the left stick beyond its dead zone; 0 exactly at rest.</summary>
+    public float Horizontal { get; private set; }
+    /// <summary>Up is positive.</summary>
+    public float Vertical { get; private set; }
+
+    /// <summary>"Horizontal" or "Vertical"; any other name reads 0.</summary>
+    public float GetAxis(string name) => name switch
+    {
+        "Horizontal" => Horizontal,
+        "Vertical" => Vertical,
+        _ => 0f,
+    };
+
+    /// <summary>True when the UI ray cast finds an object tagged <paramref name="tag"/> under the point.</summary>
+    public bool IsPointerOverTag(Vector2 screenPosition, string tag)
+    {
+        if (UiRaycaster == null) return false;
+        hits.Clear();
+        UiRaycaster.Raycast(screenPosition, hits);
+        for (var i = 0; i < hits.Count; i++)
+            if (hits[i].CompareTag(tag)) return true;
+        hits.Clear();
+        return false;
+    }
+
+    /// <summary>A raylib position (top-left origin) in our screen coordinates (bottom-left origin), and back.</summary>
+    public Vector2 FromRaylib(Vector2 p) => new(p.X, ScreenHeight - p.Y);
+    public Vector2 ToRaylib(Vector2 p) => new(p.X, ScreenHeight - p.Y);
+
+    // ---- writing (input sources)
+    internal void BeginPoll()
+    {
+        Array.Copy(keys, keysBefore, KeyCount);
+        Array.Copy(mouse, mouseBefore, 3);
+        Array.Copy(pad, padBefore, PadButtonCount);
+        mouseBeforePosition = mousePosition;
+        MouseWheel = 0;
+    }
+
+    public void SetKey(KeyboardKey key, bool down)
+    {
+        var i = Index(key);
+        if (i >= 0) keys[i] = down;
+    }
+
+    /// <summary>Pointer position in our coordinates (bottom-left origin) and the three buttons.</summary>
+    public void SetMouse(Vector2 position, bool left, bool right, bool middle, float wheel = 0f)
+    {
+        mousePosition = position;
+        mouse[0] = left;
+        mouse[1] = right;
+        mouse[2] = middle;
+        MouseWheel = wheel;
+    }
+
+    public void SetGamepad(bool available)
+    {
+        IsGamepadAvailable = available;
+        if (available) return;
+        Array.Clear(pad);
+        Array.Clear(padAxes);
+    }
+
+    public void SetGamepadButton(GamepadButton button, bool down)
+    {
+        var i = PadIndex(button);
+        if (i >= 0) pad[i] = down;
+    }
+
+    public void SetGamepadAxis(GamepadAxis axis, float value)
+    {
+        if ((int)axis is >= 0 and < PadAxisCount) padAxes[(int)axis] = value;
+    }
+
+    /// <summary>Derives touches, axes and <see cref="AnyKey"/> from the state just written.</summary>
+    internal void EndPoll()
+    {
+        UpdateMouseTouch();
+        Horizontal = Axis(KeyboardKey.Right, KeyboardKey.D, KeyboardKey.Left, KeyboardKey.A,
+            GamepadButton.LeftFaceRight, GamepadButton.LeftFaceLeft, padAxes[(int)GamepadAxis.LeftX]);
+        Vertical = Axis(KeyboardKey.Up, KeyboardKey.W, KeyboardKey.Down, KeyboardKey.S,
+            GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown, -padAxes[(int)GamepadAxis.LeftY]);
+        var any = false;
+        for (var i = 0; i < KeyCount && !any; i++) any = keys[i];
+        AnyKey = any;
+    }
+
+    void UpdateMouseTouch()
+    {
+        var held = mouse[0];
+        var before = mouseBefore[0];
+        if (held && !before) Set(TouchPhase.Began);
+        else if (held)
+            Set(Vector2.Distance(mousePosition, mouseBeforePosition) > StillDistance ? TouchPhase.Moved : TouchPhase.Stationary);
+        else if (before) Set(TouchPhase.Ended);
+        else hasMouseTouch = false;
+
+        void Set(TouchPhase phase)
+        {
+            mouseTouch = new Touch(0, phase, mousePosition);
+            hasMouseTouch = true;
+        }
+    }
+
+    float Axis(KeyboardKey plus, KeyboardKey plusAlt, KeyboardKey minus, KeyboardKey minusAlt,
+        GamepadButton padPlus, GamepadButton padMinus, float stick)
+    {
+        var keysValue = (GetKey(plus) || GetKey(plusAlt) ? 1f : 0f) - (GetKey(minus) || GetKey(minusAlt) ? 1f : 0f);
+        if (keysValue != 0f) return keysValue;
+        var padValue = (GetGamepadButton(padPlus) ? 1f : 0f) - (GetGamepadButton(padMinus) ? 1f : 0f);
+        if (padValue != 0f) return padValue;
+        return MathF.Abs(stick) > StickDeadZone ? Math.Clamp(stick, -1f, 1f) : 0f;
+    }
+
+    static int Index(KeyboardKey key) => (int)key is > 0 and < KeyCount ? (int)key : -1;
+    static int PadIndex(GamepadButton button) => (int)button is > 0 and < PadButtonCount ? (int)button : -1;
+}

@@ -1,0 +1,127 @@
+namespace Quarvo.Engine.UI;
+
+/// <summary>
+/// The fonts of the game by key (one per script: "latin", "thai", "japanese", …). Texts ask for the current
+/// font (<see cref="CurrentKey"/>, which the game sets with the language) or a named one; a glyph the font
+/// lacks is looked for in <see cref="FallbackKeys"/>, then drawn as the font's '?' and logged once per
+/// character. Atlases are (re)built lazily before a frame draws, so nothing here needs a window until then.
+/// </summary>
+public sealed class FontLibrary : IDisposable
+{
+    private readonly Dictionary<string, FontAsset> fonts = new(StringComparer.Ordinal);
+    private readonly List<FontAsset> ordered = new();
+    private readonly HashSet<int> reportedMissing = new();
+    private readonly Action<string> log;
+
+    public FontLibrary(Action<string> log) => this.log = log;
+
+    /// <summary>Key of the font texts use when they name none.</summary>
+    public string CurrentKey { get; set; } = "";
+
+    /// <summary>Fonts tried, in order, for a glyph the chosen font lacks.</summary>
+    public List<string> FallbackKeys { get; } = new();
+
+    /// <summary>Grows whenever a font is rebuilt or the current font changes, so texts look their glyphs up again.</summary>
+    public int Version
+    {
+        get
+        {
+            int v = CurrentKey.GetHashCode();
+            for (int i = 0; i < ordered.Count; i++)
+                v = v * 31 + ordered[i].Version;
+            return v;
+        }
+    }
+
+    /// <summary>Registers (or replaces) the font file of a key.</summary>
+    public void Register(string key, string path)
+    {
+        if (fonts.Remove(key, out FontAsset? old))
+        {
+            ordered.Remove(old);
+            old.Dispose();
+        }
+        var asset = new FontAsset(key, path, log);
+        fonts[key] = asset;
+        ordered.Add(asset);
+        if (CurrentKey.Length == 0)
+            CurrentKey = key;
+    }
+
+    /// <summary>The font of a key, the current one for null or empty; null when no font is registered.</summary>
+    public FontAsset? Get(string? key)
+    {
+        if (!string.IsNullOrEmpty(key) && fonts.TryGetValue(key, out FontAsset? font))
+            return font;
+        if (fonts.TryGetValue(CurrentKey, out font))
+            return font;
+        return ordered.Count > 0 ? ordered[0] : null;
+    }
+
+    /// <summary>Asks a font (and the fallbacks) for code points, for instance every character of a pack.</summary>
+    public void Require(string? key, ReadOnlySpan<int> codepoints)
+    {
+        Get(key)?.Require(codepoints);
+        for (int i = 0; i < FallbackKeys.Count; i++)
+        {
+            if (fonts.TryGetValue(FallbackKeys[i], out FontAsset? fallback))
+                fallback.Require(codepoints);
+        }
+    }
+
+    /// <summary>True when some atlas waits for a rebuild.</summary>
+    public bool AnyDirty
+    {
+        get
+        {
+            for (int i = 0; i < ordered.Count; i++)
+                if (ordered[i].IsDirty)
+                    return true;
+            return false;
+        }
+    }
+
+    /// <summary>Rebuilds the atlases that got new code points (call with a window, before drawing).</summary>
+    public void RebuildPending()
+    {
+        for (int i = 0; i < ordered.Count; i++)
+            ordered[i].Rebuild();
+    }
+
+    /// <summary>
+    /// The font and glyph that draw a code point: the chosen font, then the fallbacks, then the chosen font's
+    /// '?'. False only when not even a '?' is loaded yet.
+    /// </summary>
+    public bool Resolve(FontAsset primary, int codepoint, out FontAsset font, out GlyphRef glyph, out bool substituted)
+    {
+        substituted = false;
+        font = primary;
+        if (primary.TryGetGlyph(codepoint, out glyph))
+            return true;
+        bool pending = !primary.IsAbsent(codepoint);
+        for (int i = 0; i < FallbackKeys.Count; i++)
+        {
+            if (!fonts.TryGetValue(FallbackKeys[i], out FontAsset? fallback) || fallback == primary)
+                continue;
+            if (fallback.TryGetGlyph(codepoint, out glyph))
+            {
+                font = fallback;
+                return true;
+            }
+            pending |= !fallback.IsAbsent(codepoint);
+        }
+        substituted = true;
+        if (!pending && reportedMissing.Add(codepoint))
+            log($"Text: no loaded font has U+{codepoint:X4} '{char.ConvertFromUtf32(codepoint)}'; drawn as '?'.");
+        font = primary;
+        return primary.TryGetGlyph('?', out glyph);
+    }
+
+    public void Dispose()
+    {
+        foreach (FontAsset f in ordered)
+            f.Dispose();
+        ordered.Clear();
+        fonts.Clear();
+    }
+}

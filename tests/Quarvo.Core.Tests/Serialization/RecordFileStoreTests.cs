@@ -1,0 +1,166 @@
+using Quarvo.Platform;
+using Quarvo.Serialization;
+
+namespace Quarvo.Core.Tests.Serialization;
+
+public sealed class RecordFileStoreTests : IDisposable
+{
+    private readonly TemporaryDataFolders folders = new();
+    private readonly MemoryLog log = new();
+    private readonly ManualClock clock = new(new DateTime(2026, 12, 23, 11, 30, 5));
+    private readonly FaultyFileOperations files = new();
+    private readonly RecordFileStore store;
+    private readonly string path;
+
+    public RecordFileStoreTests()
+    {
+        store = new RecordFileStore(log, clock, files);
+        path = Path.Combine(folders.PersistentDataPath, "playerData.dat");
+    }
+
+    public void Dispose() => folders.Dispose();
+
+    private static PlayerData Progress(int bestScore) => new() { challengeEndlessBestScore = new[] { bestScore, 0, 0 } };
+
+    private static int BestScore(RecordLoad load) => ((PlayerData)load.Record!).challengeEndlessBestScore![0];
+
+    [Fact]
+    public void SaveKeepsThePreviousFileAsBackupAndLeavesNoTemporary()
+    {
+        store.Save(path, Progress(1));
+        store.Save(path, Progress(2));
+
+        Assert.Equal(2, BestScore(store.Load(path)));
+        Assert.Equal(1, RecordSerializer.Deserialize<PlayerData>(File.ReadAllBytes(path + ".bak")).challengeEndlessBestScore![0]);
+        Assert.False(File.Exists(path + ".tmp"));
+    }
+
+    [Theory]
+    [InlineData("write")]
+    [InlineData("replace")]
+    public void ASaveThatFailsBetweenItsStepsKeepsTheOldProgress(string step)
+    {
+        store.Save(path, Progress(1));
+        store.Save(path, Progress(2));
+        files.FailAt = step;
+
+        Assert.False(store.Save(path, Progress(3)));
+
+        var load = new RecordFileStore(new MemoryLog(), clock).Load(path);
+        Assert.Equal(RecordLoadOutcome.Read, load.Outcome);
+        Assert.Equal(2, BestScore(load));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("the previous file is kept"));
+    }
+
+    [Fact]
+    public void TheFirstSaveThatFailsLeavesNoFileAndNothingHalfWritten()
+    {
+        files.FailAt = "write";
+
+        store.Save(path, Progress(1));
+
+        Assert.Equal(RecordLoadOutcome.Missing, store.Load(path).Outcome);
+    }
+
+    [Fact]
+    public void ADamagedFileIsPutAsideAndTheBackupRead()
+    {
+        store.Save(path, Progress(1));
+        store.Save(path, Progress(2));
+        var damaged = File.ReadAllBytes(path)[..40];
+        File.WriteAllBytes(path, damaged);
+
+        var load = store.Load(path);
+
+        Assert.Equal(RecordLoadOutcome.RestoredFromBackup, load.Outcome);
+        Assert.Equal(1, BestScore(load));
+        var aside = path + ".damaged-20261223-113005";
+        Assert.Equal(new[] { aside }, load.KeptAs);
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        Assert.False(File.Exists(path));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith($"Quarvo => Cannot Desarialize file {path} cause error: "));
+        Assert.Contains(log.Lines, l => l.Message.Contains("restored from") && l.Message.Contains("playerData.dat.damaged-20261223-113005"));
+
+        // the next save writes the main file again and keeps the good backup
+        store.Save(path, (PlayerData)load.Record!);
+        Assert.Equal(1, BestScore(store.Load(path)));
+        Assert.True(File.Exists(path + ".bak"));
+    }
+
+    [Fact]
+    public void AMissingMainFileWithABackupIsRestored()
+    {
+        store.Save(path, Progress(1));
+        store.Save(path, Progress(2));
+        File.Delete(path);
+
+        var load = store.Load(path);
+
+        Assert.Equal(RecordLoadOutcome.RestoredFromBackup, load.Outcome);
+        Assert.Equal(1, BestScore(load));
+    }
+
+    [Fact]
+    public void WhenNeitherCanBeReadBothAreKeptAndFreshValuesUsed()
+    {
+        File.WriteAllText(path, "garbage");
+        File.WriteAllText(path + ".bak", "more garbage");
+
+        var load = store.Load(path);
+
+        Assert.Equal(RecordLoadOutcome.Unreadable, load.Outcome);
+        Assert.Null(load.Record);
+        Assert.Equal(2, load.KeptAs.Count);
+        Assert.All(load.KeptAs, kept => Assert.True(File.Exists(kept)));
+        Assert.Contains(log.Lines, l => l.Message.Contains("fresh values used"));
+    }
+
+    [Fact]
+    public void TwoDamagedFilesInOneSecondAreBothKept()
+    {
+        File.WriteAllText(path, "first");
+        store.Load(path);
+        File.WriteAllText(path, "second");
+
+        store.Load(path);
+
+        Assert.Equal("first", File.ReadAllText(path + ".damaged-20261223-113005"));
+        Assert.Equal("second", File.ReadAllText(path + ".damaged-20261223-113005-2"));
+    }
+
+    [Fact]
+    public void InspectDecidesAsLoadButChangesNothing()
+    {
+        store.Save(path, Progress(1));
+        store.Save(path, Progress(2));
+        File.WriteAllText(path, "garbage");
+        var before = Directory.GetFiles(folders.PersistentDataPath).Order().ToArray();
+        log.Clear();
+
+        var load = store.Inspect(path);
+
+        Assert.Equal(RecordLoadOutcome.RestoredFromBackup, load.Outcome);
+        Assert.Equal(1, BestScore(load));
+        Assert.Equal(before, Directory.GetFiles(folders.PersistentDataPath).Order().ToArray());
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void DeleteRemovesTheBackupToo()
+    {
+        store.Save(path, Progress(1));
+        store.Save(path, Progress(2));
+
+        store.Delete(path);
+
+        Assert.Equal(RecordLoadOutcome.Missing, store.Load(path).Outcome);
+    }
+
+    [Fact]
+    public void AFileTooLargeToBeARecordIsUnreadable()
+    {
+        File.WriteAllBytes(path, new byte[RecordSerializer.MaxFileBytes + 1]);
+
+        Assert.Equal(RecordLoadOutcome.Unreadable, store.Load(path).Outcome);
+    }
+}

@@ -1,0 +1,46 @@
+namespace Quarvo.Tests.Hosting;
+
+public class LauncherTests : IDisposable
+{
+    readonly string dataDir = Directory.CreateTempSubdirectory("quarvo-launcher-").FullName;
+
+    public void Dispose() => Directory.Delete(dataDir, recursive: true);
+
+    [WindowFact]
+    public void OpensTheWindowRunsTheFramesAndExitsCleanly()
+    {
+        var result = LauncherProcess.Run(true, new Dictionary<string, string?>(), "--frames", "120", "--data-dir", dataDir);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
+        Assert.True(File.Exists(Path.Combine(dataDir, "data", "Logs", "quarvo.log")));
+    }
+
+    [Theory]
+    [InlineData(null, "no display: DISPLAY is not set (run it on a desktop, or under xvfb-run)")]
+    [InlineData(":97", "cannot reach the X display \":97\"")]
+    public void WithoutADisplayItSaysSoInOneLineAndExits1(string? display, string message)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+        var result = LauncherProcess.Run(false, env, "--frames", "5", "--data-dir", dataDir);
+        Assert.Equal(1, result.ExitCode);
+        var lines = result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal($"Quarvo: {message}", Assert.Single(lines));
+    }
+
+    [WindowFact]
+    public void WithoutOpenGl33ItSaysSoAndExits1()
+    {
+        var env = new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1" };
+        var result = LauncherProcess.Run(true, env, "--frames", "5", "--data-dir", dataDir);
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("Quarvo: the graphics driver does not offer OpenGL 3.3", result.Stderr);
+    }
+
+    [Fact]
+    public void ABadOptionIsRefusedWithTheUsage()
+    {
+        var result = LauncherProcess.Run(false, new Dictionary<string, string?>(), "--frames", "lots");
+        Assert.Equal(2, result.ExitCode);
+        Assert.StartsWith("Quarvo: \"--frames\" needs a positive whole number. usage: Quarvo", result.Stderr);
+    }
+}
