@@ -82,13 +82,13 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Play position in seconds from the clip's start.</summary>
-    public float Time
+    public float Position
     {
-        get => voice?.Time ?? pendingTime;
+        get => voice?.Position ?? pendingTime;
         set
         {
-            AudioSystem.CheckFinite(value, nameof(Time));
-            if (voice is not null) voice.Time = value;
+            AudioSystem.CheckFinite(value, nameof(Position));
+            if (voice is not null) voice.Position = value;
             else pendingTime = value;
         }
     }
@@ -105,7 +105,7 @@ public sealed class AudioSource : Component
 
     public void Stop() => voice?.Stop();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         voice = AudioSystem.For(Services).CreateVoice(bus);
         voice.Clip = clip;
@@ -113,12 +113,12 @@ public sealed class AudioSource : Component
         voice.Mute = mute;
         voice.Volume = volume;
         voice.Pitch = pitch;
-        voice.Time = pendingTime;
+        voice.Position = pendingTime;
     }
 
-    protected internal override void OnDisable() => voice?.Stop();
+    protected override void OnDisable() => voice?.Stop();
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         voice?.Dispose();
         voice = null;

@@ -3,7 +3,7 @@ namespace Quarvo.Engine.Audio;
 /// <summary>
 /// One playing sound of an <see cref="AudioSystem"/>: a clip with loop, mute, volume and pitch, a play
 /// position in seconds, and a state. A negative pitch plays the clip's reversed copy from the mirrored
-/// position, so <see cref="Time"/> counts down; a source started at position 0 with a negative pitch starts
+/// position, so <see cref="Position"/> counts down; a source started at position 0 with a negative pitch starts
 /// from the end. Every member is safe to call from the main thread while the device mixes.
 /// </summary>
 public sealed class AudioVoice : IDisposable
@@ -79,7 +79,7 @@ public sealed class AudioVoice : IDisposable
     }
 
     /// <summary>Play position in seconds from the clip's start (0 … length), whichever way it plays.</summary>
-    public float Time
+    public float Position
     {
         get
         {
@@ -91,7 +91,7 @@ public sealed class AudioVoice : IDisposable
         }
         set
         {
-            AudioSystem.CheckFinite(value, nameof(Time));
+            AudioSystem.CheckFinite(value, nameof(Position));
             lock (mixer.Gate)
             {
                 mixer.CatchUp();

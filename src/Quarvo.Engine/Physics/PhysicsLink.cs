@@ -26,6 +26,8 @@ internal sealed class PhysicsLink
     public GameObject GameObject { get; }
     public PhysicsBody Body { get; }
     public Rigidbody? Rigidbody { get; set; }
+    /// <summary>The transform was refused and that was logged; cleared by the next good one.</summary>
+    public bool Refused { get; set; }
 
     public void Use() => users++;
 

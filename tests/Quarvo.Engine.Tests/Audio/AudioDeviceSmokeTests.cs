@@ -29,19 +29,19 @@ public sealed class AudioDeviceSmokeTests
         forward.Play();
         using var backward = audio.CreateVoice();
         backward.Clip = music;
-        backward.Time = 79;
+        backward.Position = 79;
         backward.Pitch = -1;
         backward.PlayScheduled(audio.Clock - 1.632);
         using var burst = audio.CreateVoice();
         burst.Clip = cube;
-        burst.Time = 1.632f;
+        burst.Position = 1.632f;
         burst.Pitch = -1;
         burst.Play();
 
         double start = audio.Clock;
         var deadline = DateTime.UtcNow.AddSeconds(5);
         while (audio.Clock - start < 0.3 && DateTime.UtcNow < deadline) Thread.Sleep(1);
-        float forwardTime = forward.Time, backwardTime = backward.Time;
+        float forwardTime = forward.Position, backwardTime = backward.Position;
         while (burst.IsPlaying && DateTime.UtcNow < deadline) Thread.Sleep(5);
 
         Assert.True(audio.Clock - start >= 0.3, "the device's clock did not advance");

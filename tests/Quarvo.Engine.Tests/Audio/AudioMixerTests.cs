@@ -27,20 +27,20 @@ public sealed class AudioMixerTests
     public void Forward_play_copies_the_clip_to_both_channels()
     {
         var voice = new AudioVoice(mixer, SoundBus.Effects) { Clip = Ramp() };
-        voice.Time = 0.1f;
+        voice.Position = 0.1f;
         voice.Play();
 
         var output = Mix(3);
 
         Assert.Equal([0.10f, 0.10f, 0.11f, 0.11f, 0.12f, 0.12f], output, new FloatComparer());
-        Assert.Equal(0.13f, voice.Time, 4);
+        Assert.Equal(0.13f, voice.Position, 4);
     }
 
     [Fact]
     public void Negative_pitch_reads_the_reversed_copy_from_the_mirrored_position()
     {
         var voice = new AudioVoice(mixer, SoundBus.Effects) { Clip = Ramp() };
-        voice.Time = 0.5f;
+        voice.Position = 0.5f;
         voice.Pitch = -1;
         voice.Play();
 
@@ -48,14 +48,14 @@ public sealed class AudioMixerTests
 
         // Backwards from 0.5 s: the samples just before it, latest first.
         Assert.Equal([0.49f, 0.49f, 0.48f, 0.48f, 0.47f, 0.47f], output, new FloatComparer());
-        Assert.Equal(0.47f, voice.Time, 4);
+        Assert.Equal(0.47f, voice.Position, 4);
     }
 
     [Fact]
     public void A_scheduled_start_begins_on_its_exact_frame()
     {
         var voice = new AudioVoice(mixer, SoundBus.Effects) { Clip = Ramp() };
-        voice.Time = 0.5f;
+        voice.Position = 0.5f;
         voice.PlayScheduled(0.02);   // frame 2 of the clock
 
         var output = Mix(4);
@@ -85,13 +85,13 @@ public sealed class AudioMixerTests
     public void A_muted_voice_is_silent_but_moves_on()
     {
         var voice = new AudioVoice(mixer, SoundBus.Effects) { Clip = Ramp(), Mute = true };
-        voice.Time = 0.3f;
+        voice.Position = 0.3f;
         voice.Play();
 
         var output = Mix(5);
 
         Assert.All(output, s => Assert.Equal(0f, s));
-        Assert.Equal(0.35f, voice.Time, 4);
+        Assert.Equal(0.35f, voice.Position, 4);
     }
 
     [Fact]

@@ -26,12 +26,12 @@ public sealed class AudioSourceTests : IDisposable
         var source = speaker.AddComponent<AudioSource>();
         source.Clip = AudioClip.Silent("run", 44100);
         source.Loop = true;
-        source.Time = 0.5f;
+        source.Position = 0.5f;
         source.Pitch = -1;
         source.Play();
 
         host.Step(3);
-        Assert.Equal(0.2f, source.Time, 0.01f);
+        Assert.Equal(0.2f, source.Position, 0.01f);
 
         speaker.SetActive(false);
         Assert.False(source.IsPlaying);
@@ -46,13 +46,13 @@ public sealed class AudioSourceTests : IDisposable
         source.Clip = AudioClip.Silent("music", 44100 * 80, 2);
         source.Bus = SoundBus.Music;
         source.Loop = true;
-        source.Time = 12;
+        source.Position = 12;
 
         speaker.SetActive(true);
         source.Play();
         host.Step(10);
 
-        Assert.Equal(13f, source.Time, 0.01f);
+        Assert.Equal(13f, source.Position, 0.01f);
         Assert.Equal(SoundBus.Music, source.Voice!.Bus);
     }
 }

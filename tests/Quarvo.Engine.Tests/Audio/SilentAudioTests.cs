@@ -36,7 +36,7 @@ public sealed class SilentAudioTests
         voice.Play();
         clock.Advance(seconds);
 
-        Assert.Equal(expected, voice.Time, Tolerance);
+        Assert.Equal(expected, voice.Position, Tolerance);
         Assert.True(voice.IsPlaying);
         Assert.Equal(seconds, audio.Clock, 3);
     }
@@ -48,12 +48,12 @@ public sealed class SilentAudioTests
     public void Negative_pitch_counts_down_from_the_position_set(float from, float pitch, double seconds, float expected)
     {
         var voice = Voice(2);
-        voice.Time = from;
+        voice.Position = from;
         voice.Pitch = pitch;
         voice.Play();
         clock.Advance(seconds);
 
-        Assert.Equal(expected, voice.Time, Tolerance);
+        Assert.Equal(expected, voice.Position, Tolerance);
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class SilentAudioTests
         voice.Play();
         clock.Advance(0.5);
 
-        Assert.Equal(1.5f, voice.Time, Tolerance);
+        Assert.Equal(1.5f, voice.Position, Tolerance);
     }
 
     [Theory]
@@ -73,7 +73,7 @@ public sealed class SilentAudioTests
     public void A_clip_that_does_not_loop_ends_and_goes_back_to_the_start(float pitch)
     {
         var voice = Voice(1);
-        voice.Time = 0.5f;
+        voice.Position = 0.5f;
         voice.Pitch = pitch;
         voice.Play();
         clock.Advance(0.49);
@@ -82,7 +82,7 @@ public sealed class SilentAudioTests
         clock.Advance(0.02);
         Assert.False(voice.IsPlaying);
         Assert.Equal(AudioVoiceState.Stopped, voice.State);
-        Assert.Equal(0f, voice.Time);
+        Assert.Equal(0f, voice.Position);
     }
 
     [Theory]
@@ -91,13 +91,13 @@ public sealed class SilentAudioTests
     public void A_looping_clip_wraps_either_way(float pitch, float expected)
     {
         var voice = Voice(1, loop: true);
-        voice.Time = 0.5f;
+        voice.Position = 0.5f;
         voice.Pitch = pitch;
         voice.Play();
         clock.Advance(0.75);
 
         Assert.True(voice.IsPlaying);
-        Assert.Equal(expected, voice.Time, Tolerance);
+        Assert.Equal(expected, voice.Position, Tolerance);
     }
 
     [Fact]
@@ -105,13 +105,13 @@ public sealed class SilentAudioTests
     {
         clock.Advance(10);
         var voice = Voice(2);
-        voice.Time = 1.632f;
+        voice.Position = 1.632f;
         voice.Pitch = -1;
         voice.PlayScheduled(0.7 - 1.632);   // rewind length minus the reversed part: long past
 
         Assert.Equal(AudioVoiceState.Playing, voice.State);
         clock.Advance(0.25);
-        Assert.Equal(1.382f, voice.Time, Tolerance);
+        Assert.Equal(1.382f, voice.Position, Tolerance);
     }
 
     [Fact]
@@ -122,11 +122,11 @@ public sealed class SilentAudioTests
         clock.Advance(0.3);
         Assert.Equal(AudioVoiceState.Scheduled, voice.State);
         Assert.True(voice.IsPlaying);
-        Assert.Equal(0f, voice.Time);
+        Assert.Equal(0f, voice.Position);
 
         clock.Advance(0.4);
         Assert.Equal(AudioVoiceState.Playing, voice.State);
-        Assert.Equal(0.2f, voice.Time, Tolerance);
+        Assert.Equal(0.2f, voice.Position, Tolerance);
     }
 
     [Theory]
@@ -140,7 +140,7 @@ public sealed class SilentAudioTests
 
         voice.Play(prevent);
 
-        Assert.Equal(expected, voice.Time, Tolerance);
+        Assert.Equal(expected, voice.Position, Tolerance);
         Assert.True(voice.IsPlaying);
     }
 
@@ -154,11 +154,11 @@ public sealed class SilentAudioTests
         clock.Advance(1);
         Assert.Equal(AudioVoiceState.Paused, voice.State);
         Assert.False(voice.IsPlaying);
-        Assert.Equal(0.3f, voice.Time, Tolerance);
+        Assert.Equal(0.3f, voice.Position, Tolerance);
 
         voice.Play();
         clock.Advance(0.2);
-        Assert.Equal(0.5f, voice.Time, Tolerance);
+        Assert.Equal(0.5f, voice.Position, Tolerance);
     }
 
     [Fact]
@@ -168,10 +168,10 @@ public sealed class SilentAudioTests
         voice.Mute = true;
         voice.Play();
         clock.Advance(0.6);
-        Assert.Equal(0.6f, voice.Time, Tolerance);
+        Assert.Equal(0.6f, voice.Position, Tolerance);
 
         voice.Stop();
-        Assert.Equal(0f, voice.Time);
+        Assert.Equal(0f, voice.Position);
         Assert.False(voice.IsPlaying);
     }
 
@@ -182,7 +182,7 @@ public sealed class SilentAudioTests
     {
         var voice = Voice(1);
         Assert.Throws<ArgumentOutOfRangeException>(() => voice.Pitch = value);
-        Assert.Throws<ArgumentOutOfRangeException>(() => voice.Time = value);
+        Assert.Throws<ArgumentOutOfRangeException>(() => voice.Position = value);
         Assert.Throws<ArgumentOutOfRangeException>(() => audio.MasterVolume = value);
         Assert.Equal(1f, voice.Pitch);
     }

@@ -13,7 +13,6 @@ public sealed class ScenePhysicsTests : IDisposable
 
     public ScenePhysicsTests()
     {
-        host.Services.PhysicsFactory ??= new ScenePhysicsFactory();
         host.Scenes.Add("Physics", s => scene = s);
         host.Start(0);
     }
@@ -41,14 +40,14 @@ public sealed class ScenePhysicsTests : IDisposable
     sealed class TriggerLog : Component
     {
         public readonly List<string> Tags = new();
-        protected internal override void OnTriggerEnter(Component other) => Tags.Add(other.GameObject.Tag);
+        protected override void OnTriggerEnter(Component other) => Tags.Add(other.GameObject.Tag);
     }
 
     /// <summary>Moves its object along x by <see cref="Speed"/> every fixed step, as the runner's figure is moved.</summary>
     sealed class Mover : Component
     {
         public float Speed = 3;
-        protected internal override void FixedUpdate() =>
+        protected override void FixedUpdate() =>
             Transform.LocalPosition += new Vector3(Speed * Time.DeltaTime, 0, 0);
     }
 
@@ -129,18 +128,20 @@ public sealed class ScenePhysicsTests : IDisposable
     }
 
     [Fact]
-    public void A_transform_given_nan_is_refused_with_a_clear_error_and_the_body_stays_finite()
+    public void A_transform_given_nan_is_refused_with_one_clear_error_and_the_world_steps_on()
     {
-        var block = Box("Block", new Vector3(0, 1, 0), new Vector3(0.1f), rigid: true);
+        var wall = Box("Wall", new Vector3(0, 1, 0), new Vector3(0.1f), rigid: false);
+        var block = Box("Block", new Vector3(5, 1, 0), new Vector3(0.1f), rigid: true);
         Run(0.1f);
 
-        block.Transform.Position = new Vector3(float.NaN, 0, 0);
-        Run(0.1f);
+        wall.Transform.Position = new Vector3(float.NaN, 0, 0);
+        Run(0.5f);
 
         var error = Assert.Single(host.MemoryLog!.Lines, l => l.Level == Quarvo.Engine.Platform.LogLevel.Error);
-        Assert.Contains("Block", error.Message);
+        Assert.Contains("Wall", error.Message);
         Assert.Contains("finite", error.Message);
-        Assert.True(float.IsFinite(block.GetComponent<Rigidbody>()!.Body!.Position.X));
+        Assert.Equal(new Vector3(0, 1, 0), wall.GetComponent<BoxCollider>()!.Collider!.Body.Position);
+        Assert.True(block.Transform.Position.Y < 0);
     }
 
     [Fact]
@@ -149,8 +150,7 @@ public sealed class ScenePhysicsTests : IDisposable
         static Vector3[] Burst()
         {
             using var host = new HeadlessHost();
-            host.Services.PhysicsFactory ??= new ScenePhysicsFactory();
-            var blocks = new List<GameObject>();
+                var blocks = new List<GameObject>();
             host.Scenes.Add("Burst", s =>
             {
                 var floor = new GameObject("Floor", s);
