@@ -55,6 +55,8 @@ public sealed class WindowHost : GameHost
     void Configure()
     {
         Raylib.SetExitKey(KeyboardKey.Null);
+        Services.GraphicsRenderer = GlStrings.Describe();
+        Log.Info($"Graphics: {Services.GraphicsRenderer}");
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         if (options.IconPath != null && File.Exists(options.IconPath))
         {
