@@ -28,7 +28,7 @@ public class SceneTests : IDisposable
         public static Root? Instance => Slot.Get();
         public static bool HasInstance => Slot.HasInstance;
 
-        protected internal override void Awake()
+        protected override void Awake()
         {
             base.Awake();
             DontDestroyOnLoad(GameObject);
