@@ -60,12 +60,22 @@ public class GameRoomGenerator
     /// <paramref name="type"/> with it (content makes its build-time draws now).
     /// </summary>
     public GameRoomGenerator(LevelType type)
+        : this(type, new Randomizer(INITIAL_SEED), null)
+    {
+    }
+
+    /// <summary>
+    /// A generator over <paramref name="catalogue"/>, whose pools must hold <paramref name="randomizer"/>
+    /// (tests play small hand-made catalogues); with none, the catalogue of <paramref name="type"/>
+    /// is built with the randomizer.
+    /// </summary>
+    internal GameRoomGenerator(LevelType type, Randomizer randomizer, List<List<LevelDef>>? catalogue)
     {
         levelType = type;
-        randomGenerator = new Randomizer(INITIAL_SEED);
-        roomCountByLevel = type == LevelType.endless
+        randomGenerator = randomizer;
+        roomCountByLevel = catalogue ?? (type == LevelType.endless
             ? LevelDefinition.EndlessLevelsDef(randomGenerator)
-            : LevelDefinition.StoryLevelsDef(randomGenerator);
+            : LevelDefinition.StoryLevelsDef(randomGenerator));
         levelToWorldStep = type == LevelType.endless ? 1 : 3;
         currentPosition = new RoomIndex(roomCountByLevel);
         Init();
