@@ -9,7 +9,7 @@ public class HeadlessHostTests
     sealed class Counter : Component
     {
         public int Frames;
-        protected override void Update() => Frames++;
+        protected internal override void Update() => Frames++;
     }
 
     static HeadlessHost Started(string sceneName)
