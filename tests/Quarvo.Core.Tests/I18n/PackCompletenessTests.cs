@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Quarvo.Internationalization;
+using Quarvo.Serialization;
 
 namespace Quarvo.Core.Tests.I18n;
 
@@ -9,9 +10,6 @@ namespace Quarvo.Core.Tests.I18n;
 /// </summary>
 public sealed partial class PackCompletenessTests
 {
-    public static readonly string[] SupportedCodes =
-        ["EN", "FR", "IT", "ES", "BR", "DE", "RU", "JP", "KR", "ZH", "ZHT", "TR", "MY", "AR", "TH", "NL", "PL", "SE", "NO", "DA", "FI"];
-
     private static readonly TranslationPack English = i18n.getPack("LanguagePacks/", "EN")!;
 
     public static TheoryData<string> Packs()
@@ -27,7 +25,7 @@ public sealed partial class PackCompletenessTests
     {
         var codes = i18n.BuiltInLanguages();
         Assert.Contains("EN", codes);
-        Assert.All(codes, c => Assert.Contains(c, SupportedCodes));
+        Assert.All(codes, c => Assert.Contains(c, GameSettings.supportedLanguage));
     }
 
     [Theory]
