@@ -21,12 +21,8 @@ public sealed partial class PackCompletenessTests
     }
 
     [Fact]
-    public void Every_built_in_pack_is_a_supported_language_and_English_is_there()
-    {
-        var codes = i18n.BuiltInLanguages();
-        Assert.Contains("EN", codes);
-        Assert.All(codes, c => Assert.Contains(c, GameSettings.supportedLanguage));
-    }
+    public void Every_supported_language_has_a_pack_and_there_are_no_others()
+        => Assert.Equal(GameSettings.supportedLanguage.Order(StringComparer.Ordinal), i18n.BuiltInLanguages());
 
     [Theory]
     [MemberData(nameof(Packs))]
