@@ -105,7 +105,7 @@ public sealed class AudioSource : Component
 
     public void Stop() => voice?.Stop();
 
-    protected override void Awake()
+    protected internal override void Awake()
     {
         voice = AudioSystem.For(Services).CreateVoice(bus);
         voice.Clip = clip;
@@ -116,9 +116,9 @@ public sealed class AudioSource : Component
         voice.Position = pendingTime;
     }
 
-    protected override void OnDisable() => voice?.Stop();
+    protected internal override void OnDisable() => voice?.Stop();
 
-    protected override void OnDestroy()
+    protected internal override void OnDestroy()
     {
         voice?.Dispose();
         voice = null;

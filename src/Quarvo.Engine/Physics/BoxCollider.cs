@@ -52,17 +52,17 @@ public sealed class BoxCollider : Component
     /// <summary>The rigid body this box moves with, if any.</summary>
     public Rigidbody? AttachedRigidbody => link?.Rigidbody;
 
-    protected override void Awake()
+    protected internal override void Awake()
     {
         link = ScenePhysics.Of(GameObject.Scene).LinkFor(GameObject);
         link.Use();
     }
 
-    protected override void OnEnable() => Rebuild();
+    protected internal override void OnEnable() => Rebuild();
 
-    protected override void OnDisable() => RemoveBox();
+    protected internal override void OnDisable() => RemoveBox();
 
-    protected override void OnDestroy()
+    protected internal override void OnDestroy()
     {
         RemoveBox();
         link?.Unuse();

@@ -90,7 +90,7 @@ public sealed class Rigidbody : Component
     /// <summary>An instantaneous push: the velocity changes at once by impulse / mass.</summary>
     public void AddImpulse(Vector3 impulse) => Awake_().ApplyImpulse(impulse);
 
-    protected override void Awake()
+    protected internal override void Awake()
     {
         link = ScenePhysics.Of(GameObject.Scene).LinkFor(GameObject);
         link.Use();
@@ -104,19 +104,19 @@ public sealed class Rigidbody : Component
         body.Enabled = false;
     }
 
-    protected override void OnEnable()
+    protected internal override void OnEnable()
     {
         if (link is null) return;
         link.PushTransform();
         link.Body.Enabled = true;
     }
 
-    protected override void OnDisable()
+    protected internal override void OnDisable()
     {
         if (link is not null) link.Body.Enabled = false;
     }
 
-    protected override void OnDestroy()
+    protected internal override void OnDestroy()
     {
         if (link is null) return;
         link.Body.Kind = BodyKind.Static;

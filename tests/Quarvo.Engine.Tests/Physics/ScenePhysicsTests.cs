@@ -40,14 +40,14 @@ public sealed class ScenePhysicsTests : IDisposable
     sealed class TriggerLog : Component
     {
         public readonly List<string> Tags = new();
-        protected override void OnTriggerEnter(Component other) => Tags.Add(other.GameObject.Tag);
+        protected internal override void OnTriggerEnter(Component other) => Tags.Add(other.GameObject.Tag);
     }
 
     /// <summary>Moves its object along x by <see cref="Speed"/> every fixed step, as the runner's figure is moved.</summary>
     sealed class Mover : Component
     {
         public float Speed = 3;
-        protected override void FixedUpdate() =>
+        protected internal override void FixedUpdate() =>
             Transform.LocalPosition += new Vector3(Speed * Time.DeltaTime, 0, 0);
     }
 
