@@ -14,10 +14,10 @@ namespace Quarvo.Levels.Generation;
 public class GameRoomGenerator
 {
     public const int INITIAL_SEED = 222;
-    public const string UNABLE_TO_DRAW_SEQUENCE = "Unable to draw sequence !";
+    public const string UNABLE_TO_DRAW_SEQUENCE = SequencePool.UNABLE_TO_DRAW_SEQUENCE;
     public const string UNABLE_TO_GENERATE_ROOM = "Unable to generate Room description !";
 
-    // Lastworldpool value meaning "no draw yet".
+    // The value of lastWorldPool before the first draw of a run.
     const int NO_POOL = 1000;
 
     // A fallback walk that ends on pool 0 keeps drawing there; content guarantees pool 0 always

@@ -57,6 +57,7 @@ public sealed class LevelInspectorTests : IDisposable
     [InlineData("check", "--seeds", "0")]
     [InlineData("check", "--seeds")]
     [InlineData("inspect")]
+    [InlineData]
     public void Bad_input_is_one_line_on_the_error_stream_and_status_2(params string[] args)
     {
         (int status, string output, string error) = Run(args);
