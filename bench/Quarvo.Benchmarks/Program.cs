@@ -5,8 +5,13 @@ namespace Quarvo.Benchmarks;
 /// <summary>
 /// Runs the BenchmarkDotNet benchmarks of this assembly:
 /// <c>dotnet run -c Release --project bench/Quarvo.Benchmarks -- --filter '*'</c>.
+/// <c>-- engine-frame</c> runs the engine frame-loop figure instead (Engine/EngineFrameRunner).
 /// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (args is [Engine.EngineFrameRunner.Argument]) Engine.EngineFrameRunner.Run();
+        else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quarvo.Engine.Hosting;
 using Quarvo.Engine.Platform;
+using Quarvo.Platform;
 
 namespace Quarvo;
 
@@ -42,6 +43,11 @@ public static class Program
                 e.Cancel = true;
                 window.Quit();
             };
+            GamePlatform.Use(
+                preferences: new EnginePreferenceStorage(window.Services.Preferences),
+                folders: new EngineDataFolders(folders),
+                log: new EngineLog(log),
+                deviceLanguage: new EngineDeviceLanguage());
             GameScenes.Register(window.Scenes);
             window.Start(0);
             window.Run(launch.Frames);
@@ -55,7 +61,8 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
 {
     public static bool TryParse(string[] args, out LaunchOptions options, out string problem)
     {
-        var window = new WindowOptions();
+        var icon = Path.Combine(AppContext.BaseDirectory, "Resources", "Images", "icon.png");
+        var window = new WindowOptions { IconPath = File.Exists(icon) ? icon : null };
         var frames = 0;
         string? dataDir = null;
         options = new LaunchOptions(window, 0, null);

@@ -1,5 +1,6 @@
 using System.Text;
 using Quarvo.Internationalization;
+using Quarvo.Serialization;
 
 namespace Quarvo.Levels.Generation;
 
@@ -57,7 +58,7 @@ public partial class RoomRule
     /// </summary>
     public string HandleSentencePart(string sentence, Token[]? tokensColors, int start, int end, string separator)
     {
-        string lang = i18n.Lang;
+        string lang = SentenceLanguage();
         // Arabic is drawn right to left: words sharing a line go last to first, so that the line reads
         // in order from the right. Lines themselves still run top to bottom.
         bool reverse = ReversesWords(lang) || (lang == i18n.ARABIC && !separator.Contains('\n'));
@@ -112,7 +113,7 @@ public partial class RoomRule
         {
             words[k] = tokens[start + k];
         }
-        if (ReversesWords(i18n.Lang))
+        if (ReversesWords(SentenceLanguage()))
         {
             Array.Reverse(words);
         }
@@ -135,7 +136,7 @@ public partial class RoomRule
         {
             colors[k] = ColorAt(tokensColors, start + k);
         }
-        if (ReversesWords(i18n.Lang))
+        if (ReversesWords(SentenceLanguage()))
         {
             Array.Reverse(colors);
         }
@@ -151,6 +152,13 @@ public partial class RoomRule
         Token.green => "#00D83F",
         _ => "white",
     };
+
+    /// <summary>
+    /// The language whose layout applies: the player's setting; before the settings exist (tools,
+    /// tests of the rule language alone), the translation lookup's language, which the setting keeps in step.
+    /// </summary>
+    static string SentenceLanguage() =>
+        GameSettings.HasInstance ? GameSettings.supportedLanguage[(int)GameSettings.Instance.Lang] : i18n.Lang;
 
     /// <summary>Languages whose negation follows its word: the words of each part are written last to first.</summary>
     static bool ReversesWords(string lang) => lang is "JP" or "KR" or "TR";

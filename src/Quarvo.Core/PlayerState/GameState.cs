@@ -1,4 +1,5 @@
 using Quarvo.Levels.Generation;
+using Quarvo.Platform;
 using static Quarvo.Levels.LevelDefinition;
 
 namespace Quarvo.Serialization;
@@ -18,6 +19,12 @@ public static class GameState
     static Completion finishedLevelCompletion = Completion.Silver;
     static Difficulty endlessSelectedLevel = Difficulty.Normal;
     static int currentRoom;
+
+    /// <summary>Preference set once the player has started a level.</summary>
+    public const string FIRST_LEVEL_STARTED_PREF_KEY = "firstLevelStarted";
+
+    // cache of the preference: −1 not read yet, 0 no, 1 yes
+    static int hasStartedAtLeastOneLevel = -1;
 
     /// <summary>The mode of the level being played or selected; story at start.</summary>
     public static LevelType CurrentLevelType
@@ -75,6 +82,274 @@ public static class GameState
     /// <summary>A number naming the level in event tracking: mode × 100 + world × 10 + level.</summary>
     public static int LevelID => (int)currentLevelType * 100 + selectedWorld * 10 + SelectedLevel;
 
+    // ---- persistent progress: the saved record and the rules over it ----
+
+    /// <summary>The saved record; none before the save state has loaded.</summary>
+    public static PlayerData? PlayerData => SaveState.Instance.PlayerData;
+
+    /// <summary>Whether the player has ever started a level (the preference "firstLevelStarted").</summary>
+    public static bool HasStartedAtLeastOneLevel
+    {
+        get
+        {
+            if (hasStartedAtLeastOneLevel < 0)
+            {
+                hasStartedAtLeastOneLevel = GamePlatform.Preferences.GetInt(FIRST_LEVEL_STARTED_PREF_KEY, 0);
+            }
+            return hasStartedAtLeastOneLevel == 1;
+        }
+        set
+        {
+            hasStartedAtLeastOneLevel = value ? 1 : 0;
+            GamePlatform.Preferences.SetInt(FIRST_LEVEL_STARTED_PREF_KEY, hasStartedAtLeastOneLevel);
+        }
+    }
+
+    // Before the save state loads, queries answer from a fresh record that is never written.
+    static PlayerData Data => SaveState.Instance.PlayerData ?? unloadedRecord;
+    static readonly PlayerData unloadedRecord = new();
+
+    static int[][] Worlds => Data.worldsUnlock ??= PlayerData.CopyInitialWorlds();
+
+    static bool Exists(int world, int level) =>
+        world >= 0 && world < Worlds.Length && level >= 0 && level < Worlds[world].Length;
+
+    public static void ValidateLevel(int world, int level, Completion completion)
+    {
+        if (Exists(world, level))
+        {
+            Worlds[world][level] = (int)completion;
+        }
+        SaveState.Instance.DelayedSave();
+    }
+
+    public static void UnlockLevel(int world, int level)
+    {
+        if (Exists(world, level))
+        {
+            Worlds[world][level] = (int)Completion.Uncompleted;
+        }
+        SaveState.Instance.DelayedSave();
+    }
+
+    public static void LockLevel(int world, int level)
+    {
+        if (Exists(world, level))
+        {
+            Worlds[world][level] = (int)Completion.Locked;
+        }
+        SaveState.Instance.DelayedSave();
+    }
+
+    /// <summary>Opens the world's first level if it is locked; a level already played keeps its grade.</summary>
+    public static void UnlockWorld(int world)
+    {
+        if (Exists(world, 0) && Worlds[world][0] == (int)Completion.Locked)
+        {
+            Worlds[world][0] = (int)Completion.Uncompleted;
+        }
+        SaveState.Instance.DelayedSave();
+    }
+
+    /// <summary>Keeps the better of the stored endless best and <paramref name="score"/>.</summary>
+    public static void AddScore(int score, Difficulty difficulty)
+    {
+        var d = (int)difficulty;
+        if (d >= 0)
+        {
+            var scores = Data.challengeEndlessBestScore ??= new int[3];
+            if (scores.Length <= d)
+            {
+                // a record with a short score array grows instead of failing
+                Array.Resize(ref scores, Math.Max(3, d + 1));
+                Data.challengeEndlessBestScore = scores;
+            }
+            scores[d] = Math.Max(scores[d], score);
+        }
+        SaveState.Instance.DelayedSave();
+    }
+
+    /// <summary>Marks the first game over; later ones change nothing and save nothing.</summary>
+    public static void PlayerDie()
+    {
+        if (!Data.deadAtLeastOnce)
+        {
+            Data.deadAtLeastOnce = true;
+            SaveState.Instance.DelayedSave();
+        }
+    }
+
+    public static Completion LevelCompletion(int world, int level) =>
+        Exists(world, level) ? (Completion)Worlds[world][level] : Completion.Locked;
+
+    public static int[] WorldLevels(int world) => Worlds[world];
+
+    /// <summary>Story levels at Silver or Gold.</summary>
+    public static int StorySilverDone() => CountLevels((int)Completion.Silver);
+
+    public static int StoryDone() => StorySilverDone();
+
+    public static int StoryGoldDone() => CountLevels((int)Completion.Gold);
+
+    static int CountLevels(int atLeast)
+    {
+        var count = 0;
+        foreach (var world in Worlds)
+        {
+            foreach (var completion in world)
+            {
+                if (completion >= atLeast)
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
+
+    /// <summary>The endless best of difficulty <paramref name="d"/>; 0 when the record has none.</summary>
+    public static int BestScoreForDifficulty(Difficulty d)
+    {
+        var scores = Data.challengeEndlessBestScore;
+        var i = (int)d;
+        return scores is not null && i >= 0 && i < scores.Length ? scores[i] : 0;
+    }
+
+    /// <summary>Endless difficulties whose best gives Gold.</summary>
+    public static int GoldEndlessCount() => CountEndless(Completion.Gold);
+
+    /// <summary>Endless difficulties whose best gives Silver or Gold.</summary>
+    public static int CompletedLevelEndless() => CountEndless(Completion.Silver);
+
+    static int CountEndless(Completion atLeast)
+    {
+        var count = 0;
+        for (var d = Difficulty.Normal; d <= Difficulty.Extreme; d++)
+        {
+            if (CompletionFromScore(BestScoreForDifficulty(d), d) >= atLeast)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
+    /// <summary>True when every world that has a level <paramref name="d"/> has it at Gold.</summary>
+    public static bool AreAllStoryLevelGoldFor(Difficulty d)
+    {
+        var level = (int)d;
+        foreach (var world in Worlds)
+        {
+            if (level >= 0 && level < world.Length && world[level] != (int)Completion.Gold)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>True when every world has at least one level at Silver or Gold.</summary>
+    public static bool AtLeastOnelevelDoneByWorld()
+    {
+        foreach (var world in Worlds)
+        {
+            var done = false;
+            foreach (var completion in world)
+            {
+                done |= completion >= (int)Completion.Silver;
+            }
+            if (!done)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Whether the silver and gold counts are below the world's thresholds (its stored state is not consulted).</summary>
+    public static bool IsWorldLocked(int world) =>
+        StorySilverDone() < SilverToUnlock(world) || StoryGoldDone() < GoldToUnlock(world);
+
+    /// <summary>The first world after <paramref name="world"/> still locked whose thresholds are met; −1 when none.</summary>
+    public static int NextWorldToUnlock(int world)
+    {
+        var silver = StorySilverDone();
+        var gold = StoryGoldDone();
+        for (var w = world + 1; w < Worlds.Length; w++)
+        {
+            if (w >= 0 && FirstLevelLocked(w) && gold >= GoldToUnlock(w) && silver >= SilverToUnlock(w))
+            {
+                return w;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>Whether finishing this level opens the next one of its world.</summary>
+    public static bool WillUnlockLevel(int world, int level) =>
+        Exists(world, level + 1) && Worlds[world][level + 1] == (int)Completion.Locked;
+
+    /// <summary>
+    /// Predicts, before the result is stored, whether storing <paramref name="completion"/> for this
+    /// level will open a world. The counts are raised whatever the level's present grade, apart from a
+    /// level already at Gold, which never opens anything.
+    /// </summary>
+    public static bool WillUnlockWorld(int world, int level, Completion completion)
+    {
+        if (LevelCompletion(world, level) == Completion.Gold)
+        {
+            return false;
+        }
+        var gold = StoryGoldDone() + (completion == Completion.Gold ? 1 : 0);
+        var silver = StorySilverDone() + (completion >= Completion.Silver ? 1 : 0);
+        for (var w = world + 1; w < Worlds.Length; w++)
+        {
+            if (w >= 0 && FirstLevelLocked(w) && gold >= GoldToUnlock(w) && silver >= SilverToUnlock(w))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    static bool FirstLevelLocked(int world) => Exists(world, 0) && Worlds[world][0] == (int)Completion.Locked;
+
+    /// <summary>
+    /// Stores the end of a story level as the menu presents it: the grade only when it improves, the
+    /// next level of the world, then the next world whose thresholds are met; clears the finished level.
+    /// </summary>
+    public static StoryLevelEnd EndStoryLevel(int world, int level, Completion completion)
+    {
+        var stored = LevelCompletion(world, level);
+        var improved = stored < Completion.Silver || (stored == Completion.Silver && completion == Completion.Gold);
+        if (improved)
+        {
+            ValidateLevel(world, level, completion);
+        }
+        var unlockedLevel = -1;
+        if (WillUnlockLevel(world, level))
+        {
+            unlockedLevel = level + 1;
+            UnlockLevel(world, unlockedLevel);
+        }
+        var unlockedWorld = NextWorldToUnlock(world);
+        if (unlockedWorld >= 0)
+        {
+            UnlockWorld(unlockedWorld);
+        }
+        finishedLevel = Difficulty.Undefined;
+        return new StoryLevelEnd(improved, unlockedLevel, unlockedWorld);
+    }
+
+    /// <summary>Deletes the save file, replaces the record by a fresh one and saves it at once.</summary>
+    public static void ResetData()
+    {
+        var save = SaveState.Instance;
+        save.Delete();
+        save.ResetPlayerData();
+        save.Save();
+    }
+
     /// <summary>
     /// Puts the in-memory state back to its start values (tests share one process); every field added
     /// to this class is reset here too.
@@ -88,5 +363,6 @@ public static class GameState
         finishedLevelCompletion = Completion.Silver;
         endlessSelectedLevel = Difficulty.Normal;
         currentRoom = 0;
+        hasStartedAtLeastOneLevel = -1;
     }
 }

@@ -33,8 +33,15 @@ public sealed class EngineServices
     public Preferences Preferences { get; }
     /// <summary>Draws the scenes once a frame; <see cref="NullRenderer"/> until a renderer is set.</summary>
     public IRenderer Renderer { get; set; } = NullRenderer.Instance;
-    /// <summary>Makes each scene's physics world; null runs scenes without physics.</summary>
-    public IPhysicsWorldFactory? PhysicsFactory { get; set; }
+    /// <summary>The OpenGL renderer the window runs on ("none" headless).</summary>
+    public string GraphicsRenderer { get; internal set; } = "none";
+    /// <summary>Facts about the machine, read when asked (not per frame).</summary>
+    public DeviceInfo Device => DeviceInfo.Collect(Screen.Width, Screen.Height, GraphicsRenderer);
+    /// <summary>Opens http, https and mailto links with the desktop's opener.</summary>
+    public UrlOpener Urls => urls ??= new UrlOpener(Log);
+    UrlOpener? urls;
+    /// <summary>Makes each scene's physics world (Jitter2's, by default); null runs scenes without physics.</summary>
+    public IPhysicsWorldFactory? PhysicsFactory { get; set; } = new Physics.ScenePhysicsFactory();
 
     /// <summary>Registers (or replaces) the service of type <typeparamref name="T"/>.</summary>
     public void Add<T>(T service) where T : class

@@ -48,6 +48,7 @@ public sealed class WindowHost : GameHost
         }
         var host = new WindowHost(options, folders, log) { open = true };
         host.Configure();
+        host.Services.Add(Audio.AudioSystem.OpenDevice(log, () => host.Time.UnscaledTimeAsDouble));
         error = "";
         return host;
     }
@@ -55,6 +56,8 @@ public sealed class WindowHost : GameHost
     void Configure()
     {
         Raylib.SetExitKey(KeyboardKey.Null);
+        Services.GraphicsRenderer = GlStrings.Describe();
+        Log.Info($"Graphics: {Services.GraphicsRenderer}");
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         if (options.IconPath != null && File.Exists(options.IconPath))
         {

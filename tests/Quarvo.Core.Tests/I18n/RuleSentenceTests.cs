@@ -1,5 +1,7 @@
 using Quarvo.Internationalization;
 using Quarvo.Levels.Generation;
+using Quarvo.Platform;
+using Quarvo.Serialization;
 using static Quarvo.Levels.Generation.Token;
 
 namespace Quarvo.Core.Tests.I18n;
@@ -12,11 +14,39 @@ public sealed class RuleSentenceTests : IDisposable
 
     public RuleSentenceTests()
     {
+        GameSettings.ResetForTests();
         var words = Enum.GetValues<Token>().Select(t => ("direction." + t, "[" + t + "]")).ToArray();
         TestPacks.Use(Codes.Select(c => (c, TestPacks.Json(c, words))).ToArray());
     }
 
-    public void Dispose() => i18n.ResetForTests();
+    public void Dispose()
+    {
+        GameSettings.ResetForTests();
+        i18n.ResetForTests();
+    }
+
+    private static GameSettings Settings(Action<string> applyLanguage)
+    {
+        var preferences = new InMemoryPreferenceStorage();
+        var save = new SaveState(new FixedDataFolders(Path.GetTempPath()), preferences, new RecordFileStore(NullLog.Instance, new ManualClock(DateTime.UnixEpoch)));
+        return new GameSettings(save, preferences, new FixedDeviceLanguage("en-GB"), applyLanguage);
+    }
+
+    [Fact]
+    public void The_players_language_setting_chooses_the_layout()
+    {
+        var settings = Settings(name => i18n.setLang(name));
+        GameSettings.ResetForTests(settings);
+        settings.SetLang(GameSettings.SupportedLanguage.JP);
+        Assert.Equal("[up]\n[not]", new RoomRule([not, up]).GetSentence(null));
+
+        // the layout follows the setting even when the words come from another pack
+        var layoutOnly = Settings(_ => { });
+        GameSettings.ResetForTests(layoutOnly);
+        i18n.setLang("EN");
+        layoutOnly.SetLang(GameSettings.SupportedLanguage.TR);
+        Assert.Equal("up\nnot", new RoomRule([not, up]).GetSentence(null));
+    }
 
     private static string Sentence(string lang, Token[] rule, Token[]? colors)
     {

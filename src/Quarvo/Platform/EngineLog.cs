@@ -1,0 +1,9 @@
+namespace Quarvo.Platform;
+
+/// <summary>The game's log over the engine's log (console and log file).</summary>
+public sealed class EngineLog(Engine.Platform.ILog log) : ILog
+{
+    public void Info(string message) => log.Info(message);
+    public void Warning(string message) => log.Warning(message);
+    public void Error(string message) => log.Error(message);
+}

@@ -1,0 +1,133 @@
+using Quarvo.Platform;
+using Quarvo.Serialization;
+using Quarvo.Statistics;
+
+namespace Quarvo.Core.Tests.Statistics;
+
+public sealed class SessionTrackingTests : IDisposable
+{
+    private readonly TemporaryDataFolders folders = new();
+    private readonly ManualClock clock = new(new DateTime(2026, 12, 23, 12, 0, 0));
+    private readonly RecordFileStore store;
+
+    public SessionTrackingTests() => store = new RecordFileStore(new MemoryLog(), clock);
+
+    public void Dispose() => folders.Dispose();
+
+    private SessionTracking Tracking() => new(store, folders, clock);
+
+    private SessionData Saved() => RecordSerializer.Deserialize<SessionData>(File.ReadAllBytes(Path.Combine(folders.PersistentDataPath, "sessionData.dat")));
+
+    [Fact]
+    public void QuittingEndsTheSessionAndItIsReadBack()
+    {
+        var tracking = Tracking();
+        for (var frame = 0; frame < 100; frame++)
+        {
+            tracking.Update(1f);
+        }
+
+        tracking.OnApplicationQuit();
+
+        var saved = Saved();
+        Assert.Equal(clock.Now, saved.lastSession.date);
+        Assert.Equal(100f, saved.lastSession.duration);
+        Assert.Equal(100f, saved.totalSessionsTime);
+        Assert.Equal(100f, Tracking().sessionData.totalSessionsTime);
+    }
+
+    [Fact]
+    public void PausingEndsTheSessionAndResumingCountsFromZero()
+    {
+        var tracking = Tracking();
+        tracking.Update(30f);
+        tracking.OnApplicationPause(true);
+        tracking.Update(500f);
+        tracking.OnApplicationPause(false);
+        tracking.Update(5f);
+
+        Assert.Equal(30f, tracking.sessionData.totalSessionsTime);
+        Assert.Equal(5f, tracking.sessionDuration);
+    }
+
+    [Fact]
+    public void ADueRequestWithinADayOfAnAppearanceIsPostponed()
+    {
+        var tracking = Tracking();
+        tracking.addRatePanelApparition();
+        tracking.Update(1000f);
+
+        tracking.showInNextMenu();
+
+        Assert.False(tracking.shouldBeShown());
+        Assert.True(tracking.sessionData.shouldShowNextDay);
+    }
+
+    [Fact]
+    public void AfterThreeAppearancesNothingMakesThePromptDue()
+    {
+        var tracking = Tracking();
+        for (var i = 0; i < 3; i++)
+        {
+            tracking.addRatePanelApparition();
+        }
+
+        tracking.showInNextMenu();
+        tracking.showNextDay();
+        tracking.Update(4000f);
+
+        Assert.False(tracking.shouldBeShown());
+        Assert.True(Saved().shouldNeverShowPanel);
+    }
+
+    [Fact]
+    public void LongSessionsMakeThePromptDueThenPostponeIt()
+    {
+        var tracking = Tracking();
+
+        tracking.Update(1200f);
+        Assert.True(tracking.shouldBeShown());
+
+        tracking.Update(2400f);
+        Assert.False(tracking.shouldBeShown());
+        Assert.True(tracking.sessionData.shouldShowNextDay);
+    }
+
+    [Fact]
+    public void APostponedPromptBecomesDueAfterADayAndFiveMinutesOfPlay()
+    {
+        var tracking = Tracking();
+        tracking.showNextDay();
+        tracking.OnApplicationQuit();
+        clock.Advance(TimeSpan.FromHours(30));
+        var next = Tracking();
+
+        next.updateShowToday();
+        Assert.False(next.shouldBeShown());
+        next.Update(301f);
+        next.updateShowToday();
+        Assert.True(next.shouldBeShown());
+    }
+
+    [Fact]
+    public void AnUnreadableFileStartsEmpty()
+    {
+        File.WriteAllText(Path.Combine(folders.PersistentDataPath, "sessionData.dat"), "no");
+
+        Assert.Equal(0, Tracking().sessionData.ratePanelApparitions);
+    }
+
+    [Fact]
+    public void VotesAndResetAreSaved()
+    {
+        var tracking = Tracking();
+        tracking.addHasVoted(4);
+        Assert.Equal(4, Saved().rate);
+        Assert.Equal(4, tracking.getUserRate());
+
+        tracking.Reset();
+
+        Assert.Equal(0, Saved().rate);
+        Assert.Equal(2f, tracking.getRateAppDelay());
+    }
+}
