@@ -39,7 +39,7 @@ public sealed class SessionTracking
         this.store = store;
         this.clock = clock;
         path = Path.Combine(folders.PersistentDataPath, SESSION_DATA_FILENAME);
-        sessionData = store.Load(path).Record as SessionData ?? new SessionData();
+        sessionData = store.Load(path, typeof(SessionData)).Record as SessionData ?? new SessionData();
     }
 
     public string SessionDataPath => path;
