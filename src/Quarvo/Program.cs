@@ -59,7 +59,8 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
 {
     public static bool TryParse(string[] args, out LaunchOptions options, out string problem)
     {
-        var window = new WindowOptions();
+        var icon = Path.Combine(AppContext.BaseDirectory, "Resources", "Images", "icon.png");
+        var window = new WindowOptions { IconPath = File.Exists(icon) ? icon : null };
         var frames = 0;
         string? dataDir = null;
         options = new LaunchOptions(window, 0, null);

@@ -81,7 +81,7 @@ public sealed class Animator : Component
         return false;
     }
 
-    protected override void Update() => PlaybackTime += Time.DeltaTime * Speed;
+    protected internal override void Update() => PlaybackTime += Time.DeltaTime * Speed;
 
     void Missing(int id)
     {

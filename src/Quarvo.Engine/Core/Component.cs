@@ -52,29 +52,17 @@ public abstract class Component
 
     internal void Attach(GameObject owner) => gameObject = owner;
 
-    protected virtual void Awake() { }
-    protected virtual void OnEnable() { }
-    protected virtual void Start() { }
-    protected virtual void FixedUpdate() { }
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
     /// <summary>After a physics step: this object's trigger volume began to touch <paramref name="other"/>'s collider.</summary>
-    protected virtual void OnTriggerEnter(Component other) { }
-    protected virtual void Update() { }
-    protected virtual void LateUpdate() { }
-    protected virtual void OnApplicationPause(bool paused) { }
-    protected virtual void OnDisable() { }
-    protected virtual void OnDestroy() { }
-
-    // The host's way in: the calls themselves stay protected, so subclasses anywhere override them alike.
-    internal void CallAwake() => Awake();
-    internal void CallOnEnable() => OnEnable();
-    internal void CallStart() => Start();
-    internal void CallFixedUpdate() => FixedUpdate();
-    internal void CallTriggerEnter(Component other) => OnTriggerEnter(other);
-    internal void CallUpdate() => Update();
-    internal void CallLateUpdate() => LateUpdate();
-    internal void CallPause(bool paused) => OnApplicationPause(paused);
-    internal void CallOnDisable() => OnDisable();
-    internal void CallOnDestroy() => OnDestroy();
+    protected internal virtual void OnTriggerEnter(Component other) { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();

@@ -194,16 +194,16 @@ internal sealed class Lifecycle
         {
             switch (phase)
             {
-                case Phase.Awake: c.CallAwake(); break;
-                case Phase.OnEnable: c.CallOnEnable(); break;
-                case Phase.Start: c.CallStart(); break;
-                case Phase.FixedUpdate: c.CallFixedUpdate(); break;
-                case Phase.TriggerEnter: c.CallTriggerEnter(other!); break;
-                case Phase.Update: c.CallUpdate(); break;
-                case Phase.LateUpdate: c.CallLateUpdate(); break;
-                case Phase.Pause: c.CallPause(flag); break;
-                case Phase.OnDisable: c.CallOnDisable(); break;
-                case Phase.OnDestroy: c.CallOnDestroy(); break;
+                case Phase.Awake: c.Awake(); break;
+                case Phase.OnEnable: c.OnEnable(); break;
+                case Phase.Start: c.Start(); break;
+                case Phase.FixedUpdate: c.FixedUpdate(); break;
+                case Phase.TriggerEnter: c.OnTriggerEnter(other!); break;
+                case Phase.Update: c.Update(); break;
+                case Phase.LateUpdate: c.LateUpdate(); break;
+                case Phase.Pause: c.OnApplicationPause(flag); break;
+                case Phase.OnDisable: c.OnDisable(); break;
+                case Phase.OnDestroy: c.OnDestroy(); break;
             }
         }
         catch (Exception e)

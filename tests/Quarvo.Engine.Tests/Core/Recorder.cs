@@ -21,14 +21,14 @@ public class Recorder : Component
 
     void Note(string call) => Journal.Add($"{Name}.{call}");
 
-    protected override void Awake() { Note("Awake"); OnAwakeDo?.Invoke(this); }
-    protected override void OnEnable() => Note("OnEnable");
-    protected override void Start() { Note("Start"); OnStartDo?.Invoke(this); }
-    protected override void FixedUpdate() { Note("FixedUpdate"); OnFixedDo?.Invoke(this); }
-    protected override void Update() { Note("Update"); OnUpdateDo?.Invoke(this); }
-    protected override void LateUpdate() => Note("LateUpdate");
-    protected override void OnApplicationPause(bool paused) => Note(paused ? "Pause" : "Resume");
-    protected override void OnTriggerEnter(Component other) => Note("Trigger:" + other.Name);
-    protected override void OnDisable() => Note("OnDisable");
-    protected override void OnDestroy() { Note("OnDestroy"); OnDestroyDo?.Invoke(this); }
+    protected internal override void Awake() { Note("Awake"); OnAwakeDo?.Invoke(this); }
+    protected internal override void OnEnable() => Note("OnEnable");
+    protected internal override void Start() { Note("Start"); OnStartDo?.Invoke(this); }
+    protected internal override void FixedUpdate() { Note("FixedUpdate"); OnFixedDo?.Invoke(this); }
+    protected internal override void Update() { Note("Update"); OnUpdateDo?.Invoke(this); }
+    protected internal override void LateUpdate() => Note("LateUpdate");
+    protected internal override void OnApplicationPause(bool paused) => Note(paused ? "Pause" : "Resume");
+    protected internal override void OnTriggerEnter(Component other) => Note("Trigger:" + other.Name);
+    protected internal override void OnDisable() => Note("OnDisable");
+    protected internal override void OnDestroy() { Note("OnDestroy"); OnDestroyDo?.Invoke(this); }
 }

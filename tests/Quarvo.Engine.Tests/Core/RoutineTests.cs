@@ -22,8 +22,8 @@ public class RoutineTests : IDisposable
     sealed class Runner : Component
     {
         public readonly List<string> Marks = new();
-        protected override void Update() => Marks.Add("Update" + Time.FrameCount);
-        protected override void LateUpdate() => Marks.Add("Late" + Time.FrameCount);
+        protected internal override void Update() => Marks.Add("Update" + Time.FrameCount);
+        protected internal override void LateUpdate() => Marks.Add("Late" + Time.FrameCount);
 
         public IEnumerator Wait(object wait, string mark)
         {

@@ -28,7 +28,7 @@ public class SceneTests : IDisposable
         public static Root? Instance => Slot.Get();
         public static bool HasInstance => Slot.HasInstance;
 
-        protected override void Awake()
+        protected internal override void Awake()
         {
             base.Awake();
             DontDestroyOnLoad(GameObject);

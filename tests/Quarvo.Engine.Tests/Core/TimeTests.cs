@@ -21,7 +21,7 @@ public class TimeTests : IDisposable
     {
         public int Steps;
         public float StepDelta;
-        protected override void FixedUpdate()
+        protected internal override void FixedUpdate()
         {
             Steps++;
             StepDelta = Time.DeltaTime;
