@@ -108,6 +108,31 @@ public sealed class SessionTracking
         }
     }
 
+    /// <summary>
+    /// The level controller's rule at a story victory: the prompt becomes due when
+    /// <paramref name="storyLevelsDone"/> (levels at Silver or better, <c>GameState.StoryDone()</c>) is
+    /// at least <see cref="PlayerEngagement.minimumLevelToVictorySatisfaction"/>.
+    /// </summary>
+    public void StoryLevelWon(int storyLevelsDone)
+    {
+        if (storyLevelsDone >= playerEngagement.minimumLevelToVictorySatisfaction)
+        {
+            showInNextMenu();
+        }
+    }
+
+    /// <summary>
+    /// The level controller's rule at a new endless best: the prompt becomes due when the best exceeds
+    /// <see cref="PlayerEngagement.minimumEndlessScoreSatisfaction"/> and the previous best was above 0.
+    /// </summary>
+    public void EndlessBestSet(int newBest, int previousBest)
+    {
+        if (newBest > playerEngagement.minimumEndlessScoreSatisfaction && previousBest > 0)
+        {
+            showInNextMenu();
+        }
+    }
+
     /// <summary>Replaces the record with a new empty one and saves it.</summary>
     public void Reset()
     {
