@@ -89,7 +89,7 @@ public sealed class LevelRun
                 yield break;
             }
             float time = generator.TimeFromRoom(room.GetRoomTime());
-            yield return new PlayedRoom(index, generator.CurrentLevel, room, time);
+            yield return PlayedRoom.Of(index, generator.CurrentLevel, room, time);
         }
     }
 

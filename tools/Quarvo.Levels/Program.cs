@@ -33,13 +33,17 @@ public static class Program
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        if (args.Length == 0 || args[0] is "--help" or "-h" or "help")
+        if (args.Length > 0 && args[0] is "--help" or "-h" or "help")
         {
             output.Write(HELP);
-            return args.Length == 0 ? 2 : 0;
+            return 0;
         }
         try
         {
+            if (args.Length == 0)
+            {
+                throw new UsageException("no command given (commands: rooms, check; see --help)");
+            }
             string[] rest = args[1..];
             if (Array.IndexOf(rest, "--help") >= 0)
             {

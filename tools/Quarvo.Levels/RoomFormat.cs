@@ -27,12 +27,12 @@ public static class RoomFormat
     }
 
     /// <summary>Door colours up, right, down, left; a missing door reads "missing".</summary>
-    public static string Doors(RoomDescription room) => string.Join(' ', DoorNames(room));
+    public static string Doors(Token[] doors) => string.Join(' ', DoorNames(doors));
 
-    public static List<string> DoorNames(RoomDescription room)
+    public static List<string> DoorNames(Token[] doors)
     {
         var names = new List<string>(4);
-        foreach (Token door in room.doorsColor)
+        foreach (Token door in doors)
         {
             names.Add(door == Token.transparent ? "missing" : door.ToString());
         }
@@ -55,12 +55,12 @@ public static class RoomFormat
     }
 
     /// <summary>The right actions, in the game's order left, right, up, down; "nothing" for an impossible room.</summary>
-    public static string Solution(RoomDescription room) => string.Join(',', SolutionNames(room));
+    public static string Solution(List<Token> solution) => string.Join(',', SolutionNames(solution));
 
-    public static List<string> SolutionNames(RoomDescription room)
+    public static List<string> SolutionNames(List<Token> solution)
     {
         var names = new List<string>(4);
-        foreach (Token direction in room.SolutionDirection())
+        foreach (Token direction in solution)
         {
             names.Add(direction.ToString());
         }
@@ -70,12 +70,12 @@ public static class RoomFormat
     public static string Time(float seconds) => seconds.ToString("0.00", CultureInfo.InvariantCulture);
 
     /// <summary>The marks of a room: lie, impossible, hidden (some word not shown).</summary>
-    public static string Flags(RoomDescription room)
+    public static string Flags(PlayedRoom played)
     {
         var flags = new StringBuilder();
-        Append(flags, room.IsALie, "lie");
-        Append(flags, room.IsImpossible(), "impossible");
-        Append(flags, room.HasTransparentToken(), "hidden");
+        Append(flags, played.Room.IsALie, "lie");
+        Append(flags, played.Impossible, "impossible");
+        Append(flags, played.Room.HasTransparentToken(), "hidden");
         return flags.ToString();
     }
 

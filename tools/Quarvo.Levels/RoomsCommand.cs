@@ -77,14 +77,14 @@ public static class RoomsCommand
         bool endless = run.Type == LevelType.endless;
         output.WriteLine($"# {run.Label}, seed {run.Seed}: {rooms.Count} rooms");
         output.WriteLine(endless
-            ? "#   room stage  rule                                 doors (up right down left)       words                                solution          time  marks"
-            : "#   room  rule                                 doors (up right down left)       words                                solution          time  marks");
+            ? "#   room stage  rule                                   doors (up right down left)       words                                    solution            time  marks"
+            : "#   room  rule                                   doors (up right down left)       words                                    solution            time  marks");
         foreach (PlayedRoom played in rooms)
         {
             RoomDescription room = played.Room;
             string stage = endless ? $" {played.Stage,5}" : "";
             output.WriteLine(
-                $"{played.Index,8}{stage}  {RoomFormat.Rule(room),-36} {RoomFormat.Doors(room),-32} {RoomFormat.Words(room),-36} {RoomFormat.Solution(room),-16} {RoomFormat.Time(played.Time),5}  {RoomFormat.Flags(room)}".TrimEnd());
+                $"{played.Index,8}{stage}  {RoomFormat.Rule(room),-38} {RoomFormat.Doors(played.Doors),-32} {RoomFormat.Words(room),-40} {RoomFormat.Solution(played.Solution),-18} {RoomFormat.Time(played.Time),5}  {RoomFormat.Flags(played)}".TrimEnd());
         }
     }
 
@@ -107,12 +107,12 @@ public static class RoomsCommand
                     json.WriteNumber("stage", played.Stage);
                 }
                 WriteStrings(json, "rule", RoomFormat.RuleWords(room));
-                WriteStrings(json, "doors", RoomFormat.DoorNames(room));
+                WriteStrings(json, "doors", RoomFormat.DoorNames(played.Doors));
                 WriteStrings(json, "words", RoomFormat.WordColors(room));
-                WriteStrings(json, "solution", RoomFormat.SolutionNames(room));
+                WriteStrings(json, "solution", RoomFormat.SolutionNames(played.Solution));
                 json.WriteNumber("time", Math.Round(played.Time, 4));
                 json.WriteBoolean("lie", room.IsALie);
-                json.WriteBoolean("impossible", room.IsImpossible());
+                json.WriteBoolean("impossible", played.Impossible);
                 json.WriteBoolean("hidesWords", room.HasTransparentToken());
                 json.WriteEndObject();
             }

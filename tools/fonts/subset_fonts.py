@@ -57,16 +57,18 @@ def pack_texts(lang):
 
 
 def arabic_presentation_forms(letters):
-    """Every presentation form (and lam-alef ligature) made only of letters the texts use: the game
-    shapes Arabic into these before drawing."""
+    """The isolated, initial, medial and final forms of every letter the texts use, and the lam-alef
+    ligatures: what the game's shaper turns Arabic into before drawing. (Other ligatures are never
+    produced, so they are left out.)"""
     forms = set()
     for cp in list(range(0xFB50, 0xFE00)) + list(range(0xFE70, 0xFF00)):
         decomposition = unicodedata.decomposition(chr(cp)).split()
-        if not decomposition or not decomposition[0].startswith("<"):
+        if not decomposition or decomposition[0] not in ("<isolated>", "<initial>", "<medial>", "<final>"):
             continue
         parts = [chr(int(p, 16)) for p in decomposition[1:]]
-        # forms that decompose to a letter plus a mark (e.g. with shadda) need that mark too
-        if parts and all(p in letters for p in parts):
+        single = len(parts) == 1
+        lam_alef = len(parts) == 2 and parts[0] == "\u0644" and parts[1] in "\u0622\u0623\u0625\u0627"
+        if (single or lam_alef) and all(p in letters for p in parts):
             forms.add(chr(cp))
     return forms
 

@@ -14,10 +14,10 @@ namespace Quarvo.Levels.Generation;
 public class GameRoomGenerator
 {
     public const int INITIAL_SEED = 222;
-    public const string UNABLE_TO_DRAW_SEQUENCE = "Unable to draw sequence !";
+    public const string UNABLE_TO_DRAW_SEQUENCE = SequencePool.UNABLE_TO_DRAW_SEQUENCE;
     public const string UNABLE_TO_GENERATE_ROOM = "Unable to generate Room description !";
 
-    // Lastworldpool value meaning "no draw yet".
+    // The value of lastWorldPool before the first draw of a run.
     const int NO_POOL = 1000;
 
     // A fallback walk that ends on pool 0 keeps drawing there; content guarantees pool 0 always
@@ -60,12 +60,22 @@ public class GameRoomGenerator
     /// <paramref name="type"/> with it (content makes its build-time draws now).
     /// </summary>
     public GameRoomGenerator(LevelType type)
+        : this(type, new Randomizer(INITIAL_SEED), null)
+    {
+    }
+
+    /// <summary>
+    /// A generator over <paramref name="catalogue"/>, whose pools must hold <paramref name="randomizer"/>
+    /// (tests play small hand-made catalogues); with none, the catalogue of <paramref name="type"/>
+    /// is built with the randomizer.
+    /// </summary>
+    internal GameRoomGenerator(LevelType type, Randomizer randomizer, List<List<LevelDef>>? catalogue)
     {
         levelType = type;
-        randomGenerator = new Randomizer(INITIAL_SEED);
-        roomCountByLevel = type == LevelType.endless
+        randomGenerator = randomizer;
+        roomCountByLevel = catalogue ?? (type == LevelType.endless
             ? LevelDefinition.EndlessLevelsDef(randomGenerator)
-            : LevelDefinition.StoryLevelsDef(randomGenerator);
+            : LevelDefinition.StoryLevelsDef(randomGenerator));
         levelToWorldStep = type == LevelType.endless ? 1 : 3;
         currentPosition = new RoomIndex(roomCountByLevel);
         Init();

@@ -40,8 +40,8 @@ public sealed class EngineServices
     /// <summary>Opens http, https and mailto links with the desktop's opener.</summary>
     public UrlOpener Urls => urls ??= new UrlOpener(Log);
     UrlOpener? urls;
-    /// <summary>Makes each scene's physics world; null runs scenes without physics.</summary>
-    public IPhysicsWorldFactory? PhysicsFactory { get; set; }
+    /// <summary>Makes each scene's physics world (Jitter2's, by default); null runs scenes without physics.</summary>
+    public IPhysicsWorldFactory? PhysicsFactory { get; set; } = new Physics.ScenePhysicsFactory();
 
     /// <summary>Registers (or replaces) the service of type <typeparamref name="T"/>.</summary>
     public void Add<T>(T service) where T : class

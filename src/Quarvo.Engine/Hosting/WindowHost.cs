@@ -48,6 +48,7 @@ public sealed class WindowHost : GameHost
         }
         var host = new WindowHost(options, folders, log) { open = true };
         host.Configure();
+        host.Services.Add(Audio.AudioSystem.OpenDevice(log, () => host.Time.UnscaledTimeAsDouble));
         error = "";
         return host;
     }

@@ -111,6 +111,25 @@ public sealed class I18nTests : IDisposable
     }
 
     [Fact]
+    public void The_pack_folder_can_change_and_a_missing_folder_names_itself()
+    {
+        var e = Assert.Throws<InvalidOperationException>(() => i18n.setLang("fr", "Elsewhere/"));
+        Assert.Equal("No translation pack found at \"Elsewhere/\" path for language \"FR\"", e.Message);
+        i18n.getSingleton().changePath("LanguagePacks/", true);
+        Assert.Equal("haut", i18n.t("direction.up"));
+    }
+
+    [Fact]
+    public void The_default_language_can_change_while_no_language_is_requested()
+    {
+        i18n.getSingleton().setDefaultLanguage("fr");
+        Assert.Equal("FR", i18n.Lang);
+        Assert.Equal("haut", i18n.t("direction.up"));
+        // the fallback pack stays the one loaded at creation
+        Assert.Equal("down", i18n.t("direction.down"));
+    }
+
+    [Fact]
     public void A_pack_that_declares_another_language_is_refused_with_its_file_name()
     {
         TestPacks.Use(("DE", TestPacks.Json("FR", ("a", "b"))));

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Quarvo.Internationalization;
+using Quarvo.Serialization;
 
 namespace Quarvo.Core.Tests.I18n;
 
@@ -9,9 +10,6 @@ namespace Quarvo.Core.Tests.I18n;
 /// </summary>
 public sealed partial class PackCompletenessTests
 {
-    public static readonly string[] SupportedCodes =
-        ["EN", "FR", "IT", "ES", "BR", "DE", "RU", "JP", "KR", "ZH", "ZHT", "TR", "MY", "AR", "TH", "NL", "PL", "SE", "NO", "DA", "FI"];
-
     private static readonly TranslationPack English = i18n.getPack("LanguagePacks/", "EN")!;
 
     public static TheoryData<string> Packs()
@@ -23,12 +21,8 @@ public sealed partial class PackCompletenessTests
     }
 
     [Fact]
-    public void Every_built_in_pack_is_a_supported_language_and_English_is_there()
-    {
-        var codes = i18n.BuiltInLanguages();
-        Assert.Contains("EN", codes);
-        Assert.All(codes, c => Assert.Contains(c, SupportedCodes));
-    }
+    public void Every_supported_language_has_a_pack_and_there_are_no_others()
+        => Assert.Equal(GameSettings.supportedLanguage.Order(StringComparer.Ordinal), i18n.BuiltInLanguages());
 
     [Theory]
     [MemberData(nameof(Packs))]

@@ -1,0 +1,52 @@
+using Quarvo.Engine.Audio;
+using Quarvo.Engine.Platform;
+using Quarvo.Engine.Tests.Testing;
+
+namespace Quarvo.Engine.Tests.Audio;
+
+/// <summary>
+/// The real raylib device, with no window: opens it, plays a clip forwards and backwards and watches the
+/// positions move on the device's clock. CI gives it a null ALSA device (which takes frames faster than real
+/// time, so only directions and ends are checked, never speeds); without any device it skips.
+/// </summary>
+public sealed class AudioDeviceSmokeTests
+{
+    [SkippableFact]
+    public void The_device_plays_a_clip_and_a_reversed_clip()
+    {
+        var log = new MemoryLog();
+        using var audio = AudioSystem.OpenDevice(log, () => 0);
+        if (audio.IsSilent)
+            throw SkipTest.Because($"no audio device here ({log.Lines[0].Message}); on CI a null ALSA device in ~/.asoundrc provides one");
+
+        var cube = audio.LoadClip(RepositoryFiles.GameAudio("cube.wav"));
+        var music = audio.LoadClip(RepositoryFiles.GameAudio("music.ogg"));
+        Assert.True(cube.HasSamples && music.HasSamples, string.Join("; ", log.Lines));
+        Assert.InRange(music.Length, 79.9f, 80.1f);
+
+        using var forward = audio.CreateVoice(SoundBus.Music);
+        forward.Clip = music;
+        forward.Play();
+        using var backward = audio.CreateVoice();
+        backward.Clip = music;
+        backward.Position = 79;
+        backward.Pitch = -1;
+        backward.PlayScheduled(audio.Clock - 1.632);
+        using var burst = audio.CreateVoice();
+        burst.Clip = cube;
+        burst.Position = 1.632f;
+        burst.Pitch = -1;
+        burst.Play();
+
+        double start = audio.Clock;
+        var deadline = DateTime.UtcNow.AddSeconds(5);
+        while (audio.Clock - start < 0.3 && DateTime.UtcNow < deadline) Thread.Sleep(1);
+        float forwardTime = forward.Position, backwardTime = backward.Position;
+        while (burst.IsPlaying && DateTime.UtcNow < deadline) Thread.Sleep(5);
+
+        Assert.True(audio.Clock - start >= 0.3, "the device's clock did not advance");
+        Assert.True(forwardTime > 0.2f, $"forwards: {forwardTime} s");
+        Assert.True(backwardTime < 78.8f, $"backwards: {backwardTime} s");
+        Assert.False(burst.IsPlaying, "the reversed burst never reached its start");
+    }
+}
