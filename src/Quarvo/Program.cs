@@ -12,6 +12,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "--showcase")
+            return UI.Showcase.ShowcaseRunner.Run(args[1..]);
         if (!LaunchOptions.TryParse(args, out var launch, out var problem))
         {
             Console.Error.WriteLine(problem.Length > 0 ? $"Quarvo: {problem}. {Usage}" : Usage);

@@ -13,7 +13,10 @@ public static class CatalogueCheck
 {
     static readonly Difficulty[] ENDLESS = { Difficulty.Normal, Difficulty.Hard, Difficulty.Extreme };
 
-    /// <summary>Checks seeds 0 to <paramref name="seeds"/> − 1; <paramref name="progress"/> hears one line per level or difficulty.</summary>
+    /// <summary>
+    /// Checks seeds 0 to <paramref name="seeds"/> − 1, each on a fresh and on a restarted generator;
+    /// <paramref name="progress"/> hears one line per level or difficulty.
+    /// </summary>
     public static CheckReport Run(int seeds, Action<string>? progress = null)
     {
         var report = new CheckReport();
@@ -34,6 +37,8 @@ public static class CatalogueCheck
         return report;
     }
 
+    // Each seed is played twice: on a fresh generator, as the inspector's "rooms" shows it, and on
+    // one generator restarted for every seed, as the level controller does after a game over.
     static void CheckRuns(CheckReport report, int seeds, Func<int, LevelRun> runOf, int expectedRooms, Action<string>? progress)
     {
         long roomsBefore = report.Rooms;
@@ -43,20 +48,29 @@ public static class CatalogueCheck
         {
             CheckRun(report, runOf(seed), expectedRooms);
         }
+        GameRoomGenerator? restarted = null;
+        for (int seed = 0; seed < seeds; seed++)
+        {
+            LevelRun run = runOf(seed);
+            CheckRun(report, run, expectedRooms, restarted, " (restarted)");
+            restarted = run.Generator;
+        }
         long rooms = report.Rooms - roomsBefore;
         int failures = report.Failures.Count - failuresBefore;
         report.PerRun.Add((label, rooms, failures));
-        progress?.Invoke($"{label,-26} {expectedRooms,4} rooms x {seeds} seeds  {(failures == 0 ? "ok" : failures + " FAILURES")}");
+        progress?.Invoke($"{label,-26} {expectedRooms,4} rooms x {seeds} seeds x 2  {(failures == 0 ? "ok" : failures + " FAILURES")}");
     }
 
     /// <summary>Plays one run to its end and records what is wrong with it.</summary>
-    public static void CheckRun(CheckReport report, LevelRun run, int expectedRooms)
+    public static void CheckRun(CheckReport report, LevelRun run, int expectedRooms,
+        GameRoomGenerator? reused = null, string labelSuffix = "")
     {
         report.Runs++;
         int played = 0;
+        string label = run.Label + labelSuffix;
         try
         {
-            GameRoomGenerator generator = run.Start();
+            GameRoomGenerator generator = run.Start(reused);
             bool endless = generator.LevelType == LevelType.endless;
             // Endless: play until the catalogue is exhausted; story: the level's own rooms.
             while (endless || played < expectedRooms)
@@ -69,13 +83,13 @@ public static class CatalogueCheck
                 bool lastOfLevel = generator.WillChangeLevel();
                 if (!endless && lastOfLevel != (played == expectedRooms - 1))
                 {
-                    report.Failures.Add(new(run.Label, run.Seed, played,
+                    report.Failures.Add(new(label, run.Seed, played,
                         lastOfLevel ? "the level says it ends here, before its last room" : "the level does not end at its last room"));
                 }
                 float time = generator.TimeFromRoom(room.GetRoomTime());
                 foreach (string problem in RoomProblems(room, time))
                 {
-                    report.Failures.Add(new(run.Label, run.Seed, played, problem));
+                    report.Failures.Add(new(label, run.Seed, played, problem));
                 }
                 RuleKind.Count(room, report.KindCounts);
                 played++;
@@ -83,17 +97,17 @@ public static class CatalogueCheck
             }
             if (played != expectedRooms)
             {
-                report.Failures.Add(new(run.Label, run.Seed, -1, $"played {played} rooms, the catalogue says {expectedRooms}"));
+                report.Failures.Add(new(label, run.Seed, -1, $"played {played} rooms, the catalogue says {expectedRooms}"));
             }
             if (endless && generator.RoomCountForTheEndOfTheGame() - 2 != expectedRooms)
             {
-                report.Failures.Add(new(run.Label, run.Seed, -1,
+                report.Failures.Add(new(label, run.Seed, -1,
                     $"the end-of-game score is {generator.RoomCountForTheEndOfTheGame() - 2}, not {expectedRooms}"));
             }
         }
         catch (Exception e)
         {
-            report.Failures.Add(new(run.Label, run.Seed, played, "generation failed: " + e.Message));
+            report.Failures.Add(new(label, run.Seed, played, "generation failed: " + e.Message));
         }
     }
 

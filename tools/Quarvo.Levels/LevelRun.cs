@@ -41,15 +41,18 @@ public sealed class LevelRun
     /// <summary>The generator of the run once <see cref="Start"/> was called.</summary>
     public GameRoomGenerator? Generator { get; private set; }
 
-    /// <summary>Sets the game state to the run's mode, builds the generator and resets it to the run's seed.</summary>
-    public GameRoomGenerator Start()
+    /// <summary>
+    /// Sets the game state to the run's mode, builds the generator (or takes <paramref name="reused"/>,
+    /// as a restart does, with what the previous run left in it) and resets it to the run's seed.
+    /// </summary>
+    public GameRoomGenerator Start(GameRoomGenerator? reused = null)
     {
         GameState.CurrentLevelType = type;
         if (type == LevelType.endless)
         {
             GameState.EndlessSelectedLevel = difficulty;
         }
-        var generator = new GameRoomGenerator(type);
+        GameRoomGenerator generator = reused ?? new GameRoomGenerator(type);
         generator.Reset(seed, world, level);
         Generator = generator;
         return generator;

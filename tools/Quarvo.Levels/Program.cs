@@ -20,9 +20,10 @@ public static class Program
 
           check [--seeds N]
               Plays every story level and every endless difficulty to its end for the seeds 0 to
-              N-1 (default 20) and reports generation failures, runs whose length is not the
-              catalogue's, rooms whose solution disagrees with their rule, and how many rooms of
-              each rule kind came. Exit status 1 when anything failed.
+              N-1 (default 20), each seed on a fresh generator and on one restarted generator,
+              and reports generation failures, runs whose length is not the catalogue's, rooms
+              whose solution disagrees with their rule, and how many rooms of each rule kind
+              came. Exit status 1 when anything failed.
 
           --help    this text
 

@@ -78,6 +78,10 @@ def characters_for(langs):
     for lang in langs:
         for text in pack_texts(lang):
             chars.update(text)
+            # room sentences show their words in upper case
+            chars.update(text.upper())
+        if lang == "TR":
+            chars.add("\u0130")  # Turkish capital dotted I
     chars.update(arabic_presentation_forms(chars))
     chars.discard("\n")
     return chars

@@ -83,7 +83,7 @@ public sealed class SaveState
     /// <summary>Reads the file (or its backup), repairs and upgrades the record, keeps it and writes it back at once.</summary>
     public void Load()
     {
-        LastLoad = store.Load(PlayerDataPath);
+        LastLoad = store.Load(PlayerDataPath, typeof(PlayerData));
         playerData = PlayerDataRepair.SanitarizeData(LastLoad.Record as PlayerData);
         Save();
     }

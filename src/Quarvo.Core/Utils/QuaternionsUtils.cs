@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarvo.Levels.Generation;
 
 namespace Quarvo.Utils;
 
@@ -45,17 +46,17 @@ public static class QuaternionsUtils
     public static Quaternion Rotation(int index) => orientations[index];
 
     /// <summary>The quarter turn a swipe makes: up 3, right 0, down 2, left 1; −1 for anything else.</summary>
-    public static int NeighbourIndice(int direction) => direction switch
+    public static int NeighbourIndice(Token direction) => direction switch
     {
-        0 => 3,
-        1 => 0,
-        2 => 2,
-        3 => 1,
+        Token.up => 3,
+        Token.right => 0,
+        Token.down => 2,
+        Token.left => 1,
         _ => -1,
     };
 
-    /// <summary>The orientation reached from <paramref name="current"/> by quarter turn <paramref name="turn"/>.</summary>
-    public static int NeighbourByTurn(int current, int turn) => neighborIndices[current][turn];
+    /// <summary>The orientation the cube takes from <paramref name="current"/> when the player swipes <paramref name="direction"/>.</summary>
+    public static int NeighbourIndex(int current, Token direction) => neighborIndices[current][NeighbourIndice(direction)];
 
     /// <summary>
     /// The rotation that turns the forward axis onto <paramref name="forward"/> and the up axis as close as

@@ -3,13 +3,9 @@ namespace Quarvo.Engine.Audio;
 /// <summary>
 /// A sound held in memory: interleaved float samples (−1 … 1) with their channel count and sample rate.
 /// A clip made for the silent device, or for a file that could not be read, has a length but no samples.
-/// Playing at a negative pitch reads <see cref="Reversed"/>, a reversed copy made once, the first time a
-/// source asks for it.
 /// </summary>
 public sealed class AudioClip
 {
-    float[]? reversed;
-
     AudioClip(string name, float[]? samples, int channels, int sampleRate, int frames)
     {
         Name = name;
@@ -32,16 +28,6 @@ public sealed class AudioClip
 
     internal float[]? Samples { get; }
 
-    /// <summary>The samples back to front, frame by frame (channels keep their order).</summary>
-    internal float[]? Reversed
-    {
-        get
-        {
-            if (Samples is null) return null;
-            return Volatile.Read(ref reversed) ?? MakeReversed();
-        }
-    }
-
     /// <summary>A clip over <paramref name="samples"/> (interleaved; the clip keeps the array).</summary>
     public static AudioClip FromSamples(string name, float[] samples, int channels, int sampleRate)
     {
@@ -58,18 +44,6 @@ public sealed class AudioClip
         Validate(channels, sampleRate);
         ArgumentOutOfRangeException.ThrowIfNegative(frames);
         return new AudioClip(name, null, channels, sampleRate, frames);
-    }
-
-    /// <summary>Builds the reversed copy now (on the main thread) rather than when a source first needs it.</summary>
-    internal void PrepareReversed() => _ = Reversed;
-
-    float[] MakeReversed()
-    {
-        var source = Samples!;
-        var copy = new float[source.Length];
-        for (int frame = 0, last = Frames - 1; frame < Frames; frame++)
-            Array.Copy(source, frame * Channels, copy, (last - frame) * Channels, Channels);
-        return Interlocked.CompareExchange(ref reversed, copy, null) ?? copy;
     }
 
     static void Validate(int channels, int sampleRate)

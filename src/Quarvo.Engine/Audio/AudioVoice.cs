@@ -4,7 +4,9 @@ namespace Quarvo.Engine.Audio;
 /// One playing sound of an <see cref="AudioSystem"/>: a clip with loop, mute, volume and pitch, a play
 /// position in seconds, and a state. A negative pitch plays the clip's reversed copy from the mirrored
 /// position, so <see cref="Position"/> counts down; a source started at position 0 with a negative pitch starts
-/// from the end. Every member is safe to call from the main thread while the device mixes.
+/// from the end. The reversed copy is never stored: the mixer reads the clip through mirrored indices, which
+/// gives the same samples without a second copy of the music in memory or a copy made in the middle of play.
+/// Every member is safe to call from the main thread while the device mixes.
 /// </summary>
 public sealed class AudioVoice : IDisposable
 {
@@ -31,7 +33,6 @@ public sealed class AudioVoice : IDisposable
         get => clip;
         set
         {
-            if (pitch < 0) value?.PrepareReversed();
             lock (mixer.Gate)
             {
                 mixer.CatchUp();
@@ -73,7 +74,6 @@ public sealed class AudioVoice : IDisposable
         set
         {
             AudioSystem.CheckFinite(value, nameof(Pitch));
-            if (value < 0) clip?.PrepareReversed();
             lock (mixer.Gate) { mixer.CatchUp(); pitch = value; }
         }
     }
@@ -209,7 +209,8 @@ public sealed class AudioVoice : IDisposable
         if (step == 0) return;
         bool reverse = pitch < 0;
         double read = reverse ? frames - position : position;
-        float[]? data = reverse ? clip.Reversed : clip.Samples;
+        float[]? data = clip.Samples;
+        int last = frames - 1;
 
         if (output.IsEmpty || data is null)
         {
@@ -231,9 +232,15 @@ public sealed class AudioVoice : IDisposable
                     read %= frames;
                 }
 
+                // Frame indices of the clip played forwards, or of its reversed copy (mirrored) played backwards.
                 int i0 = (int)read;
                 int i1 = i0 + 1 < frames ? i0 + 1 : loop ? 0 : i0;
                 float t = (float)(read - i0);
+                if (reverse)
+                {
+                    i0 = last - i0;
+                    i1 = last - i1;
+                }
                 int o = (int)(2 * i);
                 if (channels == 1)
                 {

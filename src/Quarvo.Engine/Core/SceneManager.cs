@@ -84,11 +84,8 @@ public sealed class SceneManager
         pendingLoad = -1;
         var old = ActiveScene;
         var roots = old.RootObjects;
-        for (var i = roots.Count - 1; i >= 0; i--)
-        {
-            if (i >= roots.Count) continue;
-            host.Lifecycle.DestroyNow(roots[i]);
-        }
+        // A while loop: an OnDestroy that creates objects in the old scene sees them destroyed as well.
+        while (roots.Count > 0) host.Lifecycle.DestroyNow(roots[^1]);
         old.IsLoaded = false;
         old.DisposePhysics();
         var (name, build) = scenes[index];

@@ -58,16 +58,11 @@ public sealed class FontLibrary : IDisposable
         return ordered.Count > 0 ? ordered[0] : null;
     }
 
-    /// <summary>Asks a font (and the fallbacks) for code points, for instance every character of a pack.</summary>
-    public void Require(string? key, ReadOnlySpan<int> codepoints)
-    {
-        Get(key)?.Require(codepoints);
-        for (int i = 0; i < FallbackKeys.Count; i++)
-        {
-            if (fonts.TryGetValue(FallbackKeys[i], out FontAsset? fallback))
-                fallback.Require(codepoints);
-        }
-    }
+    /// <summary>
+    /// Asks a font for code points, for instance every character of a pack. The fallbacks are asked only for
+    /// the ones the font turns out not to have (see <see cref="Resolve"/>).
+    /// </summary>
+    public void Require(string? key, ReadOnlySpan<int> codepoints) => Get(key)?.Require(codepoints);
 
     /// <summary>True when some atlas waits for a rebuild.</summary>
     public bool AnyDirty
@@ -99,7 +94,7 @@ public sealed class FontLibrary : IDisposable
         if (primary.TryGetGlyph(codepoint, out glyph))
             return true;
         bool pending = !primary.IsAbsent(codepoint);
-        for (int i = 0; i < FallbackKeys.Count; i++)
+        for (int i = 0; i < FallbackKeys.Count && !pending; i++)
         {
             if (!fonts.TryGetValue(FallbackKeys[i], out FontAsset? fallback) || fallback == primary)
                 continue;
@@ -108,7 +103,12 @@ public sealed class FontLibrary : IDisposable
                 font = fallback;
                 return true;
             }
-            pending |= !fallback.IsAbsent(codepoint);
+            if (!fallback.IsAbsent(codepoint))
+            {
+                // Not looked for there yet: ask for it; the next atlas build tells.
+                fallback.Require(new ReadOnlySpan<int>(in codepoint));
+                pending = true;
+            }
         }
         substituted = true;
         if (!pending && reportedMissing.Add(codepoint))

@@ -58,6 +58,25 @@ public static class RichTextParser
         }
     }
 
+    /// <summary>Fills <paramref name="output"/> with the characters as written (no mark-up read).</summary>
+    public static void ParsePlain(string text, RichTextBuffer output, CultureInfo? upperCulture = null)
+    {
+        output.Clear();
+        int i = 0;
+        while (i < text.Length)
+        {
+            if (Rune.DecodeFromUtf16(text.AsSpan(i), out Rune rune, out int used) != System.Buffers.OperationStatus.Done)
+            {
+                rune = Rune.ReplacementChar;
+                used = 1;
+            }
+            if (upperCulture != null)
+                rune = Rune.ToUpper(rune, upperCulture);
+            output.Add(rune.Value, -1);
+            i += used;
+        }
+    }
+
     private static bool TryOpen(string text, int start, out int end, out Rgba color)
     {
         end = start;

@@ -26,9 +26,9 @@ public sealed class LevelInspectorTests : IDisposable
         CheckReport report = CatalogueCheck.Run(seeds);
 
         Assert.Empty(report.Failures);
-        Assert.Equal((28 + 3) * seeds, report.Runs);
+        Assert.Equal((28 + 3) * seeds * 2, report.Runs);
         // story levels hold 1060 rooms, the endless rows 777 + 774 + 774
-        Assert.Equal((1060 + 777 + 774 + 774) * seeds, report.Rooms);
+        Assert.Equal((1060 + 777 + 774 + 774) * seeds * 2, report.Rooms);
         Assert.All(report.KindCounts, count => Assert.True(count > 0));
     }
 

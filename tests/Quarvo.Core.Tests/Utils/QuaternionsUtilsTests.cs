@@ -1,11 +1,12 @@
 using System.Numerics;
+using Quarvo.Levels.Generation;
 using Quarvo.Utils;
 
 namespace Quarvo.Core.Tests.Utils;
 
 public class QuaternionsUtilsTests
 {
-    private const int Up = 0, Right = 1, Down = 2, Left = 3;
+    private const Token Up = Token.up, Right = Token.right, Down = Token.down, Left = Token.left;
 
     public static TheoryData<int, float, float, float, float, float, float> Table()
     {
@@ -58,7 +59,7 @@ public class QuaternionsUtilsTests
     [InlineData(Right)]
     [InlineData(Down)]
     [InlineData(Left)]
-    public void Four_swipes_the_same_way_come_back_from_every_orientation(int direction)
+    public void Four_swipes_the_same_way_come_back_from_every_orientation(Token direction)
     {
         for (int start = 0; start < 24; start++)
         {
@@ -78,7 +79,7 @@ public class QuaternionsUtilsTests
     [InlineData(Down, Up)]
     [InlineData(Left, Right)]
     [InlineData(Right, Left)]
-    public void A_swipe_and_its_opposite_come_back(int first, int second)
+    public void A_swipe_and_its_opposite_come_back(Token first, Token second)
     {
         for (int start = 0; start < 24; start++)
             Assert.Equal(start, NeighbourIndex(NeighbourIndex(start, first), second));
@@ -89,23 +90,22 @@ public class QuaternionsUtilsTests
     [InlineData(Down, 0f, 0f, -1f)]
     [InlineData(Right, 1f, 0f, 0f)]
     [InlineData(Left, -1f, 0f, 0f)]
-    public void A_swipe_brings_the_face_on_that_side_to_the_top(int direction, float x, float y, float z)
+    public void A_swipe_brings_the_face_on_that_side_to_the_top(Token direction, float x, float y, float z)
     {
         Quaternion next = QuaternionsUtils.Rotation(NeighbourIndex(2, direction));
         AssertNear(Vector3.UnitY, Vector3.Transform(new Vector3(x, y, z), next));
     }
 
     [Theory]
-    [InlineData(0, 3)]
-    [InlineData(1, 0)]
-    [InlineData(2, 2)]
-    [InlineData(3, 1)]
-    [InlineData(4, -1)]
-    [InlineData(9, -1)]
-    public void Swipe_to_quarter_turn(int direction, int turn) => Assert.Equal(turn, QuaternionsUtils.NeighbourIndice(direction));
+    [InlineData(Token.up, 3)]
+    [InlineData(Token.right, 0)]
+    [InlineData(Token.down, 2)]
+    [InlineData(Token.left, 1)]
+    [InlineData(Token.nothing, -1)]
+    [InlineData(Token.white, -1)]
+    public void Swipe_to_quarter_turn(Token direction, int turn) => Assert.Equal(turn, QuaternionsUtils.NeighbourIndice(direction));
 
-    private static int NeighbourIndex(int current, int direction) =>
-        QuaternionsUtils.NeighbourByTurn(current, QuaternionsUtils.NeighbourIndice(direction));
+    private static int NeighbourIndex(int current, Token direction) => QuaternionsUtils.NeighbourIndex(current, direction);
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");

@@ -52,6 +52,19 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
+    public void A_stereo_clip_backwards_keeps_its_channels_apart()
+    {
+        var clip = AudioClip.FromSamples("stereo", [0.1f, -0.1f, 0.2f, -0.2f, 0.3f, -0.3f], 2, Rate);
+        var voice = new AudioVoice(mixer, SoundBus.Effects) { Clip = clip, Pitch = -1 };
+        voice.Play();   // from the end
+
+        var output = Mix(3);
+
+        Assert.Equal([0.3f, -0.3f, 0.2f, -0.2f, 0.1f, -0.1f], output, new FloatComparer());
+        Assert.False(voice.IsPlaying);
+    }
+
+    [Fact]
     public void A_scheduled_start_begins_on_its_exact_frame()
     {
         var voice = new AudioVoice(mixer, SoundBus.Effects) { Clip = Ramp() };

@@ -77,12 +77,4 @@ public sealed class WavReaderTests
             File.Delete(path);
         }
     }
-
-    [Fact]
-    public void The_reversed_copy_keeps_channel_order()
-    {
-        var clip = AudioClip.FromSamples("s", [1, 2, 3, 4, 5, 6], 2, 100);
-
-        Assert.Equal([5f, 6f, 3f, 4f, 1f, 2f], clip.Reversed!);
-    }
 }

@@ -6,6 +6,7 @@ public sealed class WindowFactAttribute : FactAttribute
     public WindowFactAttribute()
     {
         if (!OperatingSystem.IsLinux()) Skip = "window tests run under xvfb-run on Linux";
-        else if (LauncherProcess.FindOnPath("xvfb-run") == null) Skip = "xvfb-run is not installed (bash .ci/run installs it)";
+        else if (LauncherProcess.FindOnPath("xvfb-run") == null || LauncherProcess.FindOnPath("Xvfb") == null)
+            Skip = "xvfb-run and Xvfb are not installed (bash .ci/run installs them)";
     }
 }

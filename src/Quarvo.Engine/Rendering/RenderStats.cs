@@ -1,0 +1,29 @@
+namespace Quarvo.Engine.Rendering;
+
+/// <summary>What the last frame cost the GPU side: the benchmark prints these.</summary>
+public sealed class RenderStats
+{
+    /// <summary>Separate draws submitted: batch flushes plus texture switches inside a batch.</summary>
+    public int DrawCalls { get; internal set; }
+
+    /// <summary>Full batch flushes caused by a blend, depth-write or camera change.</summary>
+    public int BatchFlushes { get; internal set; }
+
+    /// <summary>Texture switches inside a batch.</summary>
+    public int TextureSwitches { get; internal set; }
+
+    /// <summary>Triangles sent.</summary>
+    public int Triangles { get; internal set; }
+
+    /// <summary>Renderers and graphics drawn.</summary>
+    public int Objects { get; internal set; }
+
+    internal void Reset()
+    {
+        DrawCalls = 0;
+        BatchFlushes = 0;
+        TextureSwitches = 0;
+        Triangles = 0;
+        Objects = 0;
+    }
+}

@@ -1,0 +1,144 @@
+using System.Collections;
+using System.Numerics;
+using System.Text.Json;
+using Quarvo.Engine.Core;
+using Quarvo.Engine.Hosting;
+using Quarvo.Engine.Platform;
+using Quarvo.Engine.Rendering;
+using Quarvo.Engine.UI;
+using Quarvo.Internationalization;
+using Quarvo.Serialization;
+
+namespace Quarvo.UI.Showcase;
+
+/// <summary>
+/// Opens a window with the showcase and photographs it in every language: one PNG per language into a
+/// folder, plus "shots.json" saying where each door, the sentence box, the panel and the ring are and which
+/// colours they must have. Run by the look test as <c>Quarvo --showcase DIR</c> under Xvfb.
+/// </summary>
+public static class ShowcaseRunner
+{
+    public static int Run(string[] args)
+    {
+        if (args.Length < 1)
+        {
+            Console.Error.WriteLine("usage: Quarvo --showcase OUTPUT_DIR [--languages EN,FR,…]");
+            return 2;
+        }
+        string output = Path.GetFullPath(args[0]);
+        // Every language of the game that has a pack built in, in the game's order.
+        var builtIn = i18n.BuiltInLanguages();
+        string[] languages = Array.FindAll(GameSettings.supportedLanguage, l => builtIn.Contains(l));
+        for (int i = 1; i + 1 < args.Length; i++)
+        {
+            if (args[i] == "--languages")
+                languages = args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries);
+        }
+        Directory.CreateDirectory(output);
+
+        var folders = AppFolders.Under(Path.Combine(output, "data"));
+        var log = new ConsoleLog();
+        var window = WindowHost.TryOpen(new WindowOptions { Title = "Quarvo showcase", Resizable = false, VSync = false, PauseOnFocusLoss = false }, folders, log, out string error);
+        if (window == null)
+        {
+            Console.Error.WriteLine($"Quarvo: {error}");
+            return 1;
+        }
+        using (window)
+        {
+            window.Services.Renderer = new SceneRenderer(window);
+            FontSetup.Register(RenderWorld.Of(window));
+            var shots = new List<ShowcaseShot>();
+            window.Scenes.Add("Showcase", scene =>
+            {
+                Showcase showcase = ShowcaseScene.Build(scene);
+                showcase.GameObject.AddComponent<Photographer>().Begin(showcase, languages, output, shots);
+            });
+            window.Start(0);
+            window.Run(languages.Length * 8 + 30);
+            File.WriteAllText(Path.Combine(output, "shots.json"), JsonSerializer.Serialize(shots, new JsonSerializerOptions { WriteIndented = true }));
+            return shots.Count == languages.Length ? 0 : 1;
+        }
+    }
+
+    /// <summary>Switches language, lets the fonts settle for a few frames, then photographs at the frame's end.</summary>
+    private sealed class Photographer : Component
+    {
+        private Showcase showcase = null!;
+        private string[] languages = Array.Empty<string>();
+        private string output = "";
+        private List<ShowcaseShot> shots = null!;
+
+        public void Begin(Showcase target, string[] langs, string folder, List<ShowcaseShot> results)
+        {
+            showcase = target;
+            languages = langs;
+            output = folder;
+            shots = results;
+        }
+
+        protected override void Start() => StartRoutine(Shoot());
+
+        private IEnumerator Shoot()
+        {
+            for (int i = 0; i < languages.Length; i++)
+            {
+                showcase.SetLanguage(languages[i]);
+                for (int f = 0; f < 3; f++)
+                    yield return null;
+                yield return new WaitForEndOfFrame();
+                string file = $"{i:00}-{languages[i]}.png";
+                ScreenCapture.CaptureScreenshot(Path.Combine(output, file), Console.Error.WriteLine);
+                shots.Add(Describe(file));
+            }
+            Host.Quit();
+        }
+
+        private ShowcaseShot Describe(string file)
+        {
+            int height = Services.Screen.Height;
+            Camera camera = showcase.Camera;
+            int[] Pixel(Vector3 world)
+            {
+                Vector3 s = camera.WorldToScreenPoint(world);
+                return new[] { (int)MathF.Round(s.X), (int)MathF.Round(height - s.Y) };
+            }
+
+            var doors = new int[4][];
+            var colors = new int[4][];
+            for (int d = 0; d < 4; d++)
+            {
+                doors[d] = Pixel(showcase.Doors[d].Transform.Position + new Vector3(0f, 0.06f, 0f));
+                colors[d] = Bytes(ShowcaseScene.DoorColors[d]);
+            }
+
+            // The sentence's rectangle, through the face canvas onto the screen.
+            RectF r = RectTransform.RectOf(showcase.Sentence.GameObject);
+            var t = showcase.FaceCanvas.Transform;
+            int[] a = Pixel(t.TransformPoint(new Vector3(r.X, r.Y, 0f)));
+            int[] b = Pixel(t.TransformPoint(new Vector3(r.X + r.Width, r.Y + r.Height, 0f)));
+            int[] box = { Math.Min(a[0], b[0]), Math.Min(a[1], b[1]), Math.Max(a[0], b[0]), Math.Max(a[1], b[1]) };
+
+            float scale = showcase.ScreenCanvas.Scale;
+            int[] UiPixel(GameObject obj)
+            {
+                RectF rect = RectTransform.RectOf(obj);
+                Vector2 c = rect.Center * scale;
+                return new[] { (int)MathF.Round(c.X), (int)MathF.Round(height - c.Y) };
+            }
+
+            Rgba bg = ShowcaseScene.Background;
+            Rgba panel = Rgba.Lerp(bg, ShowcaseScene.PanelColor, ShowcaseScene.PanelAlpha).WithAlpha(1f);
+            return new ShowcaseShot(
+                showcase.Language, file, showcase.Sentence.Glyphs.ToString(), showcase.Sentence.SubstitutedGlyphs,
+                box, doors, colors, UiPixel(showcase.Panel.GameObject), Bytes(panel),
+                UiPixel(showcase.Ring.GameObject), UiPixel(showcase.Button.GameObject));
+        }
+
+        private static int[] Bytes(Rgba c)
+        {
+            var rl = c.ToRaylib();
+            return new int[] { rl.R, rl.G, rl.B };
+        }
+    }
+}
