@@ -93,7 +93,11 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Sounding, or waiting for its scheduled start.</summary>
     public bool IsPlaying => voice?.IsPlaying ?? false;
+
+    /// <summary>Stopped, scheduled, playing or paused.</summary>
+    public AudioVoiceState PlayState => voice?.State ?? AudioVoiceState.Stopped;
 
     /// <summary>Plays from the position (a paused source resumes); a playing one restarts unless <paramref name="prevent"/>.</summary>
     public void Play(bool prevent = false) => Awake_().Play(prevent);
