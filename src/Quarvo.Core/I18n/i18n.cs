@@ -85,7 +85,7 @@ public sealed partial class i18n
         if (variables is { Length: > 0 } && text.Length > 0)
             text = Substitute(text, variables);
         if (!fallback && text.Length > 0 && self.CurrentLanguage == ARABIC)
-            text = ArabicFixer.Fix(text);
+            text = variables is { Length: > 0 } ? ArabicFixer.Fix(text) : self.ShapedOnce(text);
         return text;
     }
 
@@ -172,12 +172,26 @@ public sealed partial class i18n
         return char.ToUpperInvariant(s[0]) + s[1..];
     }
 
+    /// <summary>Pack texts after shaping, by their text, so that a word is shaped once, not at every lookup.</summary>
+    private readonly Dictionary<string, string> m_shaped = new(StringComparer.Ordinal);
+
+    private string ShapedOnce(string text)
+    {
+        if (!m_shaped.TryGetValue(text, out var shaped))
+        {
+            shaped = ArabicFixer.Fix(text);
+            m_shaped.Add(text, shaped);
+        }
+        return shaped;
+    }
+
     private void loadOrUpdateTranslations()
     {
         var lang = hstr_lang ?? hstr_defaultLang;
         var path = hstr_path ?? hstr_defaultPath;
         if (h_translationPack != null && h_translationPack.mstr_language == lang)
             return;
+        m_shaped.Clear();
         h_translationPack = getPack(path, lang);
         if (h_translationPack == null)
             throw new InvalidOperationException("No translation pack found at \"" + path + "\" path for language \"" + lang + "\"");

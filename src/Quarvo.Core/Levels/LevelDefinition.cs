@@ -197,7 +197,7 @@ public static class LevelDefinition
         RgbaColor grey162 = RgbaColor.Grey(0.1618f, 1f);
         return world switch
         {
-            0 => [new(0.18f, 0.72f, 0.90f, 1f), new(0.853f, 0.326f, 0.326f, 0.684f), new(0.794f, 0.508f, 0.508f, 1f), grey162],
+            0 => [new(0.18f, 0.72f, 0.90f, 1f), new(0.853f, 0.326f, 0.326f, 0.684f), new(0.794f, 0.508f, 0.508f, 1f), RgbaColor.Grey(0.162f, 1f)],
             1 => [new(0.853f, 0.326f, 0.326f, 1f), new(0.18f, 0.72f, 0.90f, 0.4f), new(0.18f, 0.72f, 0.90f, 1f), grey162],
             2 => [new(0.1f, 0.1f, 0.1f, 1f), new(1f, 1f, 1f, 0.4f), new(1f, 1f, 1f, 0f), RgbaColor.Grey(0.5147f, 0.153f)],
             3 => [new(0.069f, 0.580f, 0.941f, 1f), new(0f, 0.926f, 0.543f, 0.766f), new(1f, 0.890f, 0f, 0.784f), grey162],

@@ -26,27 +26,36 @@ public sealed class GameSettings
     private static readonly object InstanceGate = new();
     private static GameSettings? instance;
 
-    private readonly SaveState saveState;
-    private readonly IPreferenceStorage preferences;
-    private readonly IDeviceLanguage deviceLanguage;
+    private readonly SaveState? saveStateGiven;
+    private readonly IPreferenceStorage? preferencesGiven;
+    private readonly IDeviceLanguage? deviceLanguageGiven;
     private readonly Action<string> applyLanguage;
     private SupportedLanguage lang = SupportedLanguage.EN;
     private int audioOn = -1;
     private int colorblind = -1;
 
-    /// <summary>Built from the process's save state and platform services; languages go to the translation lookup.</summary>
+    /// <summary>
+    /// Uses the process's save state and platform services, looked up at each use; languages go to the
+    /// translation lookup.
+    /// </summary>
     public GameSettings()
-        : this(SaveState.Instance, GamePlatform.Preferences, GamePlatform.DeviceLanguage, name => i18n.setLang(name, null))
     {
+        applyLanguage = name => i18n.setLang(name, null);
     }
 
     public GameSettings(SaveState saveState, IPreferenceStorage preferences, IDeviceLanguage deviceLanguage, Action<string> applyLanguage)
     {
-        this.saveState = saveState;
-        this.preferences = preferences;
-        this.deviceLanguage = deviceLanguage;
+        saveStateGiven = saveState;
+        preferencesGiven = preferences;
+        deviceLanguageGiven = deviceLanguage;
         this.applyLanguage = applyLanguage;
     }
+
+    private SaveState SaveStateInUse => saveStateGiven ?? SaveState.Instance;
+
+    private IPreferenceStorage PreferencesInUse => preferencesGiven ?? GamePlatform.Preferences;
+
+    private IDeviceLanguage DeviceLanguageInUse => deviceLanguageGiven ?? GamePlatform.DeviceLanguage;
 
     /// <summary>The languages of the game; the name is the code of the translation pack.</summary>
     public enum SupportedLanguage
@@ -104,7 +113,7 @@ public sealed class GameSettings
     public SupportedLanguage Lang => lang;
 
     /// <summary>The saved language name, or "unset" when the record holds none.</summary>
-    public string LangString => saveState.PlayerData?.lang ?? PlayerData.UnsetLang;
+    public string LangString => SaveStateInUse.PlayerData?.lang ?? PlayerData.UnsetLang;
 
     public bool IsAudioOn
     {
@@ -112,7 +121,7 @@ public sealed class GameSettings
         {
             if (audioOn < 0)
             {
-                audioOn = preferences.GetInt(AUDIO_PREF_KEY, 1);
+                audioOn = PreferencesInUse.GetInt(AUDIO_PREF_KEY, 1);
             }
 
             return audioOn == 1;
@@ -125,14 +134,14 @@ public sealed class GameSettings
         {
             if (colorblind < 0)
             {
-                colorblind = preferences.GetInt(COLORBLIND_PREF_KEY, 0);
+                colorblind = PreferencesInUse.GetInt(COLORBLIND_PREF_KEY, 0);
             }
 
             return colorblind == 1;
         }
     }
 
-    public bool ShouldShowTutorial => saveState.PlayerData is not { hideTutorial: true };
+    public bool ShouldShowTutorial => SaveStateInUse.PlayerData is not { hideTutorial: true };
 
     /// <summary>Replaces the process's instance (none: the next use builds a new one).</summary>
     public static void ResetForTests(GameSettings? replacement = null)
@@ -146,39 +155,39 @@ public sealed class GameSettings
     public void ToggleAudio()
     {
         audioOn = IsAudioOn ? 0 : 1;
-        preferences.SetInt(AUDIO_PREF_KEY, audioOn);
-        saveState.DelayedSave();
+        PreferencesInUse.SetInt(AUDIO_PREF_KEY, audioOn);
+        SaveStateInUse.DelayedSave();
         OnAudioChanged?.Invoke(audioOn == 1);
     }
 
     public void ToggleColorblind()
     {
         colorblind = IsColorblindMode ? 0 : 1;
-        preferences.SetInt(COLORBLIND_PREF_KEY, colorblind);
-        saveState.DelayedSave();
+        PreferencesInUse.SetInt(COLORBLIND_PREF_KEY, colorblind);
+        SaveStateInUse.DelayedSave();
     }
 
     public void HideTutorial()
     {
-        if (saveState.PlayerData is { } data)
+        if (SaveStateInUse.PlayerData is { } data)
         {
             data.hideTutorial = true;
         }
 
-        saveState.DelayedSave();
+        SaveStateInUse.DelayedSave();
     }
 
     public void SetLang(SupportedLanguage language)
     {
         var name = supportedLanguage[(int)language];
-        if (saveState.PlayerData is { } data)
+        if (SaveStateInUse.PlayerData is { } data)
         {
             data.lang = name;
         }
 
         applyLanguage(name);
         lang = language;
-        saveState.DelayedSave();
+        SaveStateInUse.DelayedSave();
     }
 
     public void NextLang() => SetLang(SupportedLanguageValues[((int)lang + 1) % SupportedLanguageValues.Length]);
@@ -195,7 +204,7 @@ public sealed class GameSettings
         var saved = LangString;
         if (saved == PlayerData.UnsetLang)
         {
-            chosen = LanguageForCulture(deviceLanguage.UICulture);
+            chosen = LanguageForCulture(DeviceLanguageInUse.UICulture);
         }
         else
         {

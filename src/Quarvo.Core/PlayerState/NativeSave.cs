@@ -29,7 +29,7 @@ public static class NativeSave
         {
             json.WriteStartObject();
             json.WriteNumber("levelUnlock", data.levelUnlock);
-            WriteArray(json, "highscore", data.highscore is null ? null : System.Runtime.InteropServices.CollectionsMarshal.AsSpan(data.highscore).ToArray());
+            WriteArray(json, "highscore", data.highscore);
             json.WriteBoolean("hideTutorial", data.hideTutorial);
             json.WriteBoolean("deadAtLeastOnce", data.deadAtLeastOnce);
             json.WriteString("lang", data.lang);
@@ -62,7 +62,7 @@ public static class NativeSave
         return text.ToString();
     }
 
-    private static void WriteArray(Utf8JsonWriter json, string name, int[]? values)
+    private static void WriteArray(Utf8JsonWriter json, string name, IEnumerable<int>? values)
     {
         if (values is null)
         {

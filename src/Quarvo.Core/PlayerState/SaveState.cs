@@ -15,14 +15,16 @@ public sealed class SaveState
     private static readonly object InstanceGate = new();
     private static SaveState? instance;
 
-    private readonly IDataFolders folders;
-    private readonly IPreferenceStorage preferences;
-    private readonly RecordFileStore store;
+    private readonly IDataFolders? folders;
+    private readonly IPreferenceStorage? preferences;
+    private RecordFileStore? store;
     private PlayerData? playerData;
 
-    /// <summary>Built from the process's platform services (<see cref="GamePlatform"/>).</summary>
+    /// <summary>
+    /// Uses the process's platform services (<see cref="GamePlatform"/>), looked up when first needed,
+    /// so an instance made before the game wires the platform still saves in the right folder.
+    /// </summary>
     public SaveState()
-        : this(GamePlatform.Folders, GamePlatform.Preferences, new RecordFileStore(GamePlatform.Log, GamePlatform.Clock))
     {
     }
 
@@ -66,7 +68,11 @@ public sealed class SaveState
 
     public bool IsLoaded => playerData is not null;
 
-    public string PlayerDataPath => Path.Combine(folders.PersistentDataPath, PLAYER_DATA_FILENAME);
+    public string PlayerDataPath => Path.Combine((folders ?? GamePlatform.Folders).PersistentDataPath, PLAYER_DATA_FILENAME);
+
+    private RecordFileStore Store => store ??= new RecordFileStore(GamePlatform.Log, GamePlatform.Clock);
+
+    private IPreferenceStorage Preferences => preferences ?? GamePlatform.Preferences;
 
     /// <summary>How the last <see cref="Load"/> found the file.</summary>
     public RecordLoad? LastLoad { get; private set; }
@@ -83,7 +89,7 @@ public sealed class SaveState
     /// <summary>Reads the file (or its backup), repairs and upgrades the record, keeps it and writes it back at once.</summary>
     public void Load()
     {
-        LastLoad = store.Load(PlayerDataPath);
+        LastLoad = Store.Load(PlayerDataPath, typeof(PlayerData));
         playerData = PlayerDataRepair.SanitarizeData(LastLoad.Record as PlayerData);
         Save();
     }
@@ -96,15 +102,15 @@ public sealed class SaveState
             return;
         }
 
-        store.Save(PlayerDataPath, playerData);
-        NativeSave.Write(preferences, playerData);
+        Store.Save(PlayerDataPath, playerData);
+        NativeSave.Write(Preferences, playerData);
     }
 
     /// <summary>Asks for a save at the end of the frame; without a subscriber nothing is saved.</summary>
     public void DelayedSave() => OnDelayedSave?.Invoke();
 
     /// <summary>Deletes the file (with its backup).</summary>
-    public void Delete() => store.Delete(PlayerDataPath);
+    public void Delete() => Store.Delete(PlayerDataPath);
 
     /// <summary>Replaces the record by a fresh one, in memory only.</summary>
     public void ResetPlayerData() => playerData = new PlayerData();

@@ -31,11 +31,14 @@ public sealed class RecordFileStore
 
     public static string BackupPath(string path) => path + BackupSuffix;
 
-    /// <summary>Loads as the game does at start-up: damaged files are put aside, the backup is tried.</summary>
-    public RecordLoad Load(string path) => LoadCore(path, changeFiles: true);
+    /// <summary>
+    /// Loads as the game does at start-up: damaged files are put aside, the backup is tried. A file
+    /// holding a record other than <paramref name="expected"/> (when given) counts as damaged.
+    /// </summary>
+    public RecordLoad Load(string path, Type? expected = null) => LoadCore(path, expected, changeFiles: true);
 
     /// <summary>Loads exactly as <see cref="Load"/> decides, without changing or logging anything.</summary>
-    public RecordLoad Inspect(string path) => LoadCore(path, changeFiles: false);
+    public RecordLoad Inspect(string path, Type? expected = null) => LoadCore(path, expected, changeFiles: false);
 
     /// <summary>Writes <paramref name="record"/> atomically; a failure is logged and the previous file kept.</summary>
     public bool Save(string path, object record)
@@ -83,14 +86,14 @@ public sealed class RecordFileStore
         damagedInPlace.Remove(path);
     }
 
-    private RecordLoad LoadCore(string path, bool changeFiles)
+    private RecordLoad LoadCore(string path, Type? expected, bool changeFiles)
     {
         var backup = BackupPath(path);
         var keptAs = new List<string>();
         string? problem = null;
         if (files.Exists(path))
         {
-            if (TryRead(path, out var record, out problem))
+            if (TryRead(path, expected, out var record, out problem))
             {
                 return new RecordLoad(record, RecordLoadOutcome.Read, null, keptAs);
             }
@@ -100,7 +103,7 @@ public sealed class RecordFileStore
 
         if (files.Exists(backup))
         {
-            if (TryRead(backup, out var record, out var backupProblem))
+            if (TryRead(backup, expected, out var record, out var backupProblem))
             {
                 if (changeFiles)
                 {
@@ -129,11 +132,16 @@ public sealed class RecordFileStore
         return new RecordLoad(null, RecordLoadOutcome.Unreadable, problem, keptAs);
     }
 
-    private bool TryRead(string path, out object? record, out string? problem)
+    private bool TryRead(string path, Type? expected, out object? record, out string? problem)
     {
         try
         {
             record = RecordSerializer.Deserialize(files.ReadAll(path, RecordSerializer.MaxFileBytes));
+            if (expected is not null && !expected.IsInstanceOfType(record))
+            {
+                throw new InvalidDataException($"the file holds a {record.GetType().Name}, not a {expected.Name}");
+            }
+
             problem = null;
             return true;
         }

@@ -62,18 +62,39 @@ public static class PlayerStatistics
     /// <summary>Reads the file; without a readable one, creates a record with a new player group, saves it and returns true.</summary>
     public static bool load()
     {
-        if (Store.Load(FilePath).Record is PlayerStatisitcsData data)
+        if (Store.Load(FilePath, typeof(PlayerStatisitcsData)).Record is PlayerStatisitcsData data)
         {
-            data.storyGameOver ??= new();
-            data.storyContinue ??= new();
-            data.storyRetry ??= new();
-            player = data;
+            player = Repair(data);
             return false;
         }
 
         player = new PlayerStatisitcsData { playerGroup = random.Next(0, 1000) };
         save();
         return true;
+    }
+
+    /// <summary>Gives a record read from a file empty lists for the count lists it lacks, listing each change in <paramref name="changes"/>.</summary>
+    public static PlayerStatisitcsData Repair(PlayerStatisitcsData data, List<string>? changes = null)
+    {
+        if (data.storyGameOver is null)
+        {
+            data.storyGameOver = new();
+            changes?.Add("storyGameOver missing: empty");
+        }
+
+        if (data.storyContinue is null)
+        {
+            data.storyContinue = new();
+            changes?.Add("storyContinue missing: empty");
+        }
+
+        if (data.storyRetry is null)
+        {
+            data.storyRetry = new();
+            changes?.Add("storyRetry missing: empty");
+        }
+
+        return data;
     }
 
     public static void save()

@@ -39,7 +39,7 @@ public sealed class SessionTracking
         this.store = store;
         this.clock = clock;
         path = Path.Combine(folders.PersistentDataPath, SESSION_DATA_FILENAME);
-        sessionData = store.Load(path).Record as SessionData ?? new SessionData();
+        sessionData = store.Load(path, typeof(SessionData)).Record as SessionData ?? new SessionData();
     }
 
     public string SessionDataPath => path;
@@ -103,6 +103,31 @@ public sealed class SessionTracking
         if (sessionData.shouldShowNextDay
             && (clock.Now - sessionData.lastSession.date).TotalDays > 1
             && sessionDuration > playerEngagement.delayToShowNextDay)
+        {
+            showInNextMenu();
+        }
+    }
+
+    /// <summary>
+    /// The level controller's rule at a story victory: the prompt becomes due when
+    /// <paramref name="storyLevelsDone"/> (levels at Silver or better, <c>GameState.StoryDone()</c>) is
+    /// at least <see cref="PlayerEngagement.minimumLevelToVictorySatisfaction"/>.
+    /// </summary>
+    public void StoryLevelWon(int storyLevelsDone)
+    {
+        if (storyLevelsDone >= playerEngagement.minimumLevelToVictorySatisfaction)
+        {
+            showInNextMenu();
+        }
+    }
+
+    /// <summary>
+    /// The level controller's rule at a new endless best: the prompt becomes due when the best exceeds
+    /// <see cref="PlayerEngagement.minimumEndlessScoreSatisfaction"/> and the previous best was above 0.
+    /// </summary>
+    public void EndlessBestSet(int newBest, int previousBest)
+    {
+        if (newBest > playerEngagement.minimumEndlessScoreSatisfaction && previousBest > 0)
         {
             showInNextMenu();
         }

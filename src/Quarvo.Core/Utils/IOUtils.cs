@@ -9,7 +9,28 @@ namespace Quarvo.Utils;
 /// </summary>
 public static class IOUtils
 {
-    private static RecordFileStore Store => new(GamePlatform.Log, GamePlatform.Clock);
+    // The layer keeps, per file, whether a damaged file could not be put aside, so it lives as long as
+    // the platform services it was built with.
+    private static readonly object Gate = new();
+    private static (ILog Log, IClock Clock, RecordFileStore Store)? current;
+
+    private static RecordFileStore Store
+    {
+        get
+        {
+            lock (Gate)
+            {
+                var log = GamePlatform.Log;
+                var clock = GamePlatform.Clock;
+                if (current is not { } c || c.Log != log || c.Clock != clock)
+                {
+                    current = (log, clock, new RecordFileStore(log, clock));
+                }
+
+                return current.Value.Store;
+            }
+        }
+    }
 
     /// <summary>The record in <paramref name="path"/> (or its backup); none when there is none that can be read.</summary>
     public static object? TryLoad(string path) => Store.Load(path).Record;

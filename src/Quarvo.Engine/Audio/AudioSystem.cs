@@ -16,6 +16,7 @@ public sealed class AudioSystem : IDisposable
     readonly AudioMixer mixer;
     readonly RaylibAudioDevice? device;
     readonly ILog log;
+    bool offline;
 
     AudioSystem(AudioMixer mixer, RaylibAudioDevice? device, ILog log)
     {
@@ -44,6 +45,20 @@ public sealed class AudioSystem : IDisposable
     /// <summary>A silent system whose audio clock is <paramref name="clock"/> (seconds); never touches native code.</summary>
     public static AudioSystem Silent(ILog log, Func<double> clock) =>
         new(new AudioMixer(OutputSampleRate, clock ?? throw new ArgumentNullException(nameof(clock))), null, log);
+
+    /// <summary>
+    /// A system with no device whose clock moves only as <see cref="Render"/> mixes frames: for rendering sound
+    /// off line and for measuring the mixer.
+    /// </summary>
+    public static AudioSystem Offline(ILog log) => new(new AudioMixer(OutputSampleRate, null), null, log) { offline = true };
+
+    /// <summary>Mixes the next <paramref name="frames"/> frames of an offline system into interleaved stereo floats.</summary>
+    public void Render(Span<float> stereo, int frames)
+    {
+        if (!offline) throw new InvalidOperationException("Only an offline audio system is rendered by hand; the others follow their clock.");
+        if (stereo.Length < 2 * frames) throw new ArgumentException($"{frames} stereo frames need {2 * frames} floats.", nameof(stereo));
+        mixer.Mix(stereo, frames);
+    }
 
     /// <summary>
     /// The host's audio system; a host that opened none (the headless host) gets a silent one on first use,

@@ -63,6 +63,11 @@ public sealed class I18nTests : IDisposable
         // alef-hamza isolated, ain initial, lam medial, alef maksura final; drawn right to left
         Assert.Equal("\uFEF0\uFEE0\uFECB\uFE83", i18n.t("direction.up"));
         Assert.Equal("left", i18n.t("direction.left"));
+        // a word is shaped once per pack load, then served as it is
+        Assert.Same(i18n.t("direction.up"), i18n.t("direction.up"));
+        i18n.setLang("FR");
+        i18n.setLang("AR");
+        Assert.Equal("\uFEFB", i18n.t("direction.not"));
     }
 
     [Fact]

@@ -109,6 +109,31 @@ public sealed class SessionTrackingTests : IDisposable
         Assert.True(next.shouldBeShown());
     }
 
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void AStoryVictoryNeedsThreeLevelsDone(int done, bool due)
+    {
+        var tracking = Tracking();
+
+        tracking.StoryLevelWon(done);
+
+        Assert.Equal(due, tracking.shouldBeShown());
+    }
+
+    [Theory]
+    [InlineData(15, 10, false)]
+    [InlineData(16, 10, true)]
+    [InlineData(200, 0, false)]
+    public void AnEndlessBestMustBeatFifteenAfterARealBest(int best, int previous, bool due)
+    {
+        var tracking = Tracking();
+
+        tracking.EndlessBestSet(best, previous);
+
+        Assert.Equal(due, tracking.shouldBeShown());
+    }
+
     [Fact]
     public void AnUnreadableFileStartsEmpty()
     {

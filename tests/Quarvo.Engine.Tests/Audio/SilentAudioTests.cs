@@ -188,6 +188,21 @@ public sealed class SilentAudioTests
     }
 
     [Fact]
+    public void Only_an_offline_system_is_rendered_by_hand_and_its_clock_follows_the_frames()
+    {
+        var offline = AudioSystem.Offline(log);
+        var voice = offline.CreateVoice();
+        voice.Clip = AudioClip.FromSamples("dc", new float[44100], 1, 44100);
+        voice.Play();
+
+        offline.Render(new float[2 * 4410], 4410);
+
+        Assert.Equal(0.1, offline.Clock, 6);
+        Assert.Equal(0.1f, voice.Position, Tolerance);
+        Assert.Throws<InvalidOperationException>(() => audio.Render(new float[2], 1));
+    }
+
+    [Fact]
     public void A_missing_file_logs_one_line_and_plays_as_silence()
     {
         var clip = audio.LoadClip(Path.Combine(Path.GetTempPath(), "quarvo-no-such-sound.wav"));

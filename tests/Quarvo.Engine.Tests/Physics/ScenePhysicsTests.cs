@@ -40,7 +40,30 @@ public sealed class ScenePhysicsTests : IDisposable
     sealed class TriggerLog : Component
     {
         public readonly List<string> Tags = new();
-        protected internal override void OnTriggerEnter(Component other) => Tags.Add(other.GameObject.Tag);
+        public readonly List<int> Threads = new();
+
+        protected internal override void OnTriggerEnter(Component other)
+        {
+            Tags.Add(other.GameObject.Tag);
+            Threads.Add(Environment.CurrentManagedThreadId);
+        }
+    }
+
+    /// <summary>Records its object's pose every fixed step, or plays a recording back, latest first.</summary>
+    sealed class PoseRecorder : Component
+    {
+        public readonly List<(Vector3, Quaternion)> Frames = new();
+        public bool Recording, Replaying;
+
+        protected internal override void FixedUpdate()
+        {
+            if (Recording) Frames.Add((Transform.Position, Transform.Rotation));
+            else if (Replaying && Frames.Count > 0)
+            {
+                (Transform.Position, Transform.Rotation) = Frames[^1];
+                Frames.RemoveAt(Frames.Count - 1);
+            }
+        }
     }
 
     /// <summary>Moves its object along x by <see cref="Speed"/> every fixed step, as the runner's figure is moved.</summary>
@@ -90,6 +113,7 @@ public sealed class ScenePhysicsTests : IDisposable
         Run(1.5f);   // 4.5 m: through the door and well past it
 
         Assert.Equal(["Door"], log.Tags);
+        Assert.Equal([Environment.CurrentManagedThreadId], log.Threads);
         Assert.InRange(runner.Transform.Position.X, 4.4f, 4.6f);
     }
 
@@ -125,6 +149,29 @@ public sealed class ScenePhysicsTests : IDisposable
 
         Assert.Equal(2f, block.Transform.Position.X, 0.001f);
         Assert.True(block.Transform.Position.Y < 3);
+    }
+
+    [Fact]
+    public void A_recorded_burst_played_back_on_a_kinematic_body_returns_it_to_where_it_started()
+    {
+        Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10), rigid: false);
+        var block = Box("Block", new Vector3(0, 1, 0), new Vector3(0.1f), rigid: true);
+        var body = block.GetComponent<Rigidbody>()!;
+        var recorder = block.AddComponent<PoseRecorder>();
+        recorder.Recording = true;
+        body.AddImpulse(new Vector3(1, 3, -2));
+        Run(1.5f);
+        Assert.True(Vector3.Distance(block.Transform.Position, new Vector3(0, 1, 0)) > 1);
+
+        recorder.Recording = false;
+        body.IsKinematic = true;
+        body.DetectCollisions = false;
+        recorder.Replaying = true;
+        Run(1.6f);
+
+        Assert.Empty(recorder.Frames);
+        Assert.Equal(new Vector3(0, 1, 0), block.Transform.Position);
+        Assert.Equal(new Vector3(0, 1, 0), body.Body!.Position);
     }
 
     [Fact]
