@@ -93,13 +93,17 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Sounding, or waiting for its scheduled start.</summary>
     public bool IsPlaying => voice?.IsPlaying ?? false;
 
+    /// <summary>Stopped, scheduled, playing or paused.</summary>
+    public AudioVoiceState PlayState => voice?.State ?? AudioVoiceState.Stopped;
+
     /// <summary>Plays from the position (a paused source resumes); a playing one restarts unless <paramref name="prevent"/>.</summary>
-    public void Play(bool prevent = false) => Awake_().Play(prevent);
+    public void Play(bool prevent = false) => AwakeVoice().Play(prevent);
 
     /// <summary>Starts at <paramref name="clockTime"/> on the audio clock (<see cref="AudioSystem.Clock"/>), at once if it has passed.</summary>
-    public void PlayScheduled(double clockTime) => Awake_().PlayScheduled(clockTime);
+    public void PlayScheduled(double clockTime) => AwakeVoice().PlayScheduled(clockTime);
 
     public void Pause() => voice?.Pause();
 
@@ -124,6 +128,6 @@ public sealed class AudioSource : Component
         voice = null;
     }
 
-    AudioVoice Awake_() =>
+    AudioVoice AwakeVoice() =>
         voice ?? throw new InvalidOperationException($"{Name}: the audio source is not awake yet (its object has never been active).");
 }

@@ -44,8 +44,14 @@ internal sealed unsafe class RaylibAudioDevice : IDisposable
                 return null;
             }
 
-            active = mixer;
             var stream = Raylib.LoadAudioStream(AudioSystem.OutputSampleRate, 32, 2);
+            if (!Raylib.IsAudioStreamValid(stream))
+            {
+                Raylib.CloseAudioDevice();
+                reason = "the audio device opened but refused a float stereo stream";
+                return null;
+            }
+            active = mixer;
             Raylib.SetAudioStreamCallback(stream, &Fill);
             Raylib.PlayAudioStream(stream);
             reason = "";

@@ -73,22 +73,22 @@ public sealed class Rigidbody : Component
     public Vector3 Velocity
     {
         get => link?.Body.Velocity ?? Vector3.Zero;
-        set => Awake_().Velocity = value;
+        set => AwakeBody().Velocity = value;
     }
 
     public Vector3 AngularVelocity
     {
         get => link?.Body.AngularVelocity ?? Vector3.Zero;
-        set => Awake_().AngularVelocity = value;
+        set => AwakeBody().AngularVelocity = value;
     }
 
     public bool IsSleeping => link?.Body.IsSleeping ?? false;
 
     /// <summary>A push over the next physics step (newtons).</summary>
-    public void AddForce(Vector3 force) => Awake_().AddForce(force);
+    public void AddForce(Vector3 force) => AwakeBody().AddForce(force);
 
     /// <summary>An instantaneous push: the velocity changes at once by impulse / mass.</summary>
-    public void AddImpulse(Vector3 impulse) => Awake_().ApplyImpulse(impulse);
+    public void AddImpulse(Vector3 impulse) => AwakeBody().ApplyImpulse(impulse);
 
     protected internal override void Awake()
     {
@@ -126,6 +126,6 @@ public sealed class Rigidbody : Component
         link = null;
     }
 
-    PhysicsBody Awake_() =>
+    PhysicsBody AwakeBody() =>
         link?.Body ?? throw new InvalidOperationException($"{Name}: the rigid body is not awake yet (its object has never been active).");
 }

@@ -1,16 +1,27 @@
 using Quarvo.Engine.Audio;
 using Quarvo.Engine.Platform;
 using Quarvo.Engine.Tests.Testing;
+using Raylib_cs;
 
 namespace Quarvo.Engine.Tests.Audio;
 
 /// <summary>
 /// The real raylib device, with no window: opens it, plays a clip forwards and backwards and watches the
 /// positions move on the device's clock. CI gives it a null ALSA device (which takes frames faster than real
-/// time, so only directions and ends are checked, never speeds); without any device it skips.
+/// time, so only directions and ends are checked, never speeds); without any device it skips. A processor
+/// on raylib's final mix shows that our samples reach the device.
 /// </summary>
 public sealed class AudioDeviceSmokeTests
 {
+    float heardPeak;
+
+    void Listen(Span<float> mixed)
+    {
+        float peak = Volatile.Read(ref heardPeak);
+        foreach (float sample in mixed) peak = Math.Max(peak, Math.Abs(sample));
+        Volatile.Write(ref heardPeak, peak);
+    }
+
     [SkippableFact]
     public void The_device_plays_a_clip_and_a_reversed_clip()
     {
@@ -24,6 +35,8 @@ public sealed class AudioDeviceSmokeTests
         Assert.True(cube.HasSamples && music.HasSamples, string.Join("; ", log.Lines));
         Assert.InRange(music.Length, 79.9f, 80.1f);
 
+        AudioCallback<float> listener = Listen;
+        Raylib.AttachAudioMixedProcessor(listener);
         using var forward = audio.CreateVoice(SoundBus.Music);
         forward.Clip = music;
         forward.Play();
@@ -43,10 +56,12 @@ public sealed class AudioDeviceSmokeTests
         while (audio.Clock - start < 0.3 && DateTime.UtcNow < deadline) Thread.Sleep(1);
         float forwardTime = forward.Position, backwardTime = backward.Position;
         while (burst.IsPlaying && DateTime.UtcNow < deadline) Thread.Sleep(5);
+        Raylib.DetachAudioMixedProcessor(listener);
 
         Assert.True(audio.Clock - start >= 0.3, "the device's clock did not advance");
         Assert.True(forwardTime > 0.2f, $"forwards: {forwardTime} s");
         Assert.True(backwardTime < 78.8f, $"backwards: {backwardTime} s");
         Assert.False(burst.IsPlaying, "the reversed burst never reached its start");
+        Assert.True(Volatile.Read(ref heardPeak) > 0.05f, $"the device heard only {heardPeak}");
     }
 }

@@ -32,6 +32,11 @@ public sealed class AudioSourceTests : IDisposable
 
         host.Step(3);
         Assert.Equal(0.2f, source.Position, 0.01f);
+        source.Pause();
+        host.Step(3);
+        Assert.Equal(AudioVoiceState.Paused, source.PlayState);
+        Assert.Equal(0.2f, source.Position, 0.01f);
+        source.Play();
 
         speaker.SetActive(false);
         Assert.False(source.IsPlaying);
