@@ -30,7 +30,7 @@ public class LookTests
         string folder = Path.Combine(AppContext.BaseDirectory, "LookShots");
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
-        var result = LauncherProcess.Run(true, new Dictionary<string, string?>(), "--showcase", folder);
+        var result = RunUnderXvfb("--showcase", folder);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
         output.WriteLine($"screenshots in {folder}");
 
@@ -43,6 +43,21 @@ public class LookTests
         foreach (ShowcaseShot shot in shots)
             Check(shot, Path.Combine(folder, shot.File), problems);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>
+    /// Runs the launcher under Xvfb, again when Xvfb itself did not start: other test runs on the machine may
+    /// take the display number <c>xvfb-run -a</c> picked at the same moment.
+    /// </summary>
+    internal static LauncherProcess.Result RunUnderXvfb(params string[] args)
+    {
+        LauncherProcess.Result result = LauncherProcess.Run(true, new Dictionary<string, string?>(), args);
+        for (int attempt = 1; attempt < 4 && result.ExitCode != 0 && result.Stderr.Contains("Xvfb failed to start"); attempt++)
+        {
+            Thread.Sleep(500 * attempt);
+            result = LauncherProcess.Run(true, new Dictionary<string, string?>(), args);
+        }
+        return result;
     }
 
     private static void Check(ShowcaseShot shot, string file, List<string> problems)
