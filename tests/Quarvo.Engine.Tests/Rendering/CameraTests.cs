@@ -11,6 +11,14 @@ public class CameraTests : IDisposable
     private readonly HeadlessHost host = new();
     private Camera camera = null!;
     private ParticleEmitter particles = null!;
+    private Clickable cube = null!;
+
+    private sealed class Clickable : Component, IPointerClickHandler
+    {
+        public int Clicks;
+
+        public void OnPointerClick(PointerEvent e) => Clicks++;
+    }
 
     public CameraTests()
     {
@@ -22,6 +30,12 @@ public class CameraTests : IDisposable
             eye.Transform.Rotation = Transform.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
             camera = eye.AddComponent<Camera>();
             particles = new GameObject("Particles", scene).AddComponent<ParticleEmitter>();
+            eye.AddComponent<EventSystem>();
+            var box = new GameObject("Level cube", scene);
+            box.Transform.Position = new Vector3(2f, 0f, 0f);
+            box.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+            box.AddComponent<BoxPointerTarget>();
+            cube = box.AddComponent<Clickable>();
         });
         host.Start(0);
         host.Step();
@@ -90,6 +104,25 @@ public class CameraTests : IDisposable
         particles.Stop();
         particles.Simulate(1.3f);
         Assert.Equal(0, particles.AliveCount);
+    }
+
+    [Fact]
+    public void A_click_on_a_box_in_the_scene_reaches_its_object()
+    {
+        Vector3 onScreen = camera.WorldToScreenPoint(new Vector3(2f, 0.5f, 0f));
+        foreach (Vector2 at in new[] { new Vector2(onScreen.X, onScreen.Y), new Vector2(640f, 360f) })
+        {
+            host.Script.MoveMouse(at);
+            host.Step();
+            host.Script.PressMouse();
+            host.Step();
+            host.Script.ReleaseMouse();
+            host.Step();
+        }
+        Assert.Equal(1, cube.Clicks);
+        Ray3 ray = camera.ScreenPointToRay(new Vector2(onScreen.X, onScreen.Y));
+        Assert.True(cube.GetComponent<BoxPointerTarget>()!.Raycast(ray, out float distance));
+        Assert.Equal(Vector3.Distance(ray.Origin, new Vector3(2f, 0.5f, 0f)), distance, 3);
     }
 
     [Fact]
