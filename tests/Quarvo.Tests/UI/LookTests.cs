@@ -45,6 +45,45 @@ public class LookTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    [WindowFact]
+    public void Missing_font_and_picture_files_and_an_unknown_sign_log_once_and_still_show()
+    {
+        string folder = Path.Combine(AppContext.BaseDirectory, "LookShotsBroken");
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+        var result = RunUnderXvfb("--showcase", folder, "--languages", "EN", "--broken-assets");
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
+        string[] lines = (result.Stdout + "\n" + result.Stderr).Split('\n');
+        Assert.Single(lines, l => l.Contains("Font 'latin': cannot read") && l.Contains("built-in font"));
+        Assert.Single(lines, l => l.Contains("Texture: cannot load") && l.Contains("checkerboard"));
+        Assert.Single(lines, l => l.Contains("no loaded font has U+2603"));
+
+        ShowcaseShot shot = JsonSerializer.Deserialize<List<ShowcaseShot>>(File.ReadAllText(Path.Combine(folder, "shots.json")))!.Single();
+        Assert.Equal(2, shot.SubstitutedGlyphs);
+        Image image = Raylib.LoadImage(Path.Combine(folder, shot.File));
+        try
+        {
+            // The sentence still shows in the built-in font, the picture as the magenta checkerboard.
+            int white = 0;
+            for (int y = shot.SentenceBox[1]; y <= shot.SentenceBox[3]; y++)
+            {
+                for (int x = shot.SentenceBox[0]; x <= shot.SentenceBox[2]; x++)
+                {
+                    int[] c = Pixel(image, new[] { x, y });
+                    if (c[0] > 225 && c[1] > 225 && c[2] > 225)
+                        white++;
+                }
+            }
+            Assert.True(white > 150, $"{white} white pixels in the sentence box");
+            int[] ring = Pixel(image, shot.RingFilledPixel);
+            Assert.True(ring[1] < 20 && ring[0] == ring[2] && ring[0] > 30, $"the ring shows ({ring[0]}, {ring[1]}, {ring[2]})");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     /// <summary>
     /// Runs the launcher under Xvfb, again when Xvfb itself did not start: other test runs on the machine may
     /// take the display number <c>xvfb-run -a</c> picked at the same moment.

@@ -22,17 +22,20 @@ public static class ShowcaseRunner
     {
         if (args.Length < 1)
         {
-            Console.Error.WriteLine("usage: Quarvo --showcase OUTPUT_DIR [--languages EN,FR,…]");
+            Console.Error.WriteLine("usage: Quarvo --showcase OUTPUT_DIR [--languages EN,FR,…] [--broken-assets]");
             return 2;
         }
         string output = Path.GetFullPath(args[0]);
         // Every language of the game that has a pack built in, in the game's order.
         var builtIn = i18n.BuiltInLanguages();
         string[] languages = Array.FindAll(GameSettings.supportedLanguage, l => builtIn.Contains(l));
-        for (int i = 1; i + 1 < args.Length; i++)
+        bool broken = false;
+        for (int i = 1; i < args.Length; i++)
         {
-            if (args[i] == "--languages")
+            if (args[i] == "--languages" && i + 1 < args.Length)
                 languages = args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries);
+            else if (args[i] == "--broken-assets")
+                broken = true;
         }
         Directory.CreateDirectory(output);
 
@@ -47,11 +50,24 @@ public static class ShowcaseRunner
         using (window)
         {
             window.Services.Renderer = new SceneRenderer(window);
-            FontSetup.Register(RenderWorld.Of(window));
+            RenderWorld world = RenderWorld.Of(window);
+            FontSetup.Register(world);
+            if (broken)
+            {
+                // Bad input on purpose: the Latin font file is gone (texts fall back to the built-in font).
+                world.Fonts.Register(LanguageFonts.LATIN, Path.Combine(output, "missing-font.ttf"));
+            }
             var shots = new List<ShowcaseShot>();
             window.Scenes.Add("Showcase", scene =>
             {
                 Showcase showcase = ShowcaseScene.Build(scene);
+                if (broken)
+                {
+                    // …the ring's picture is gone too, and the button shows a sign no font has.
+                    showcase.Ring.Texture = new TextureAsset(Path.Combine(output, "missing-picture.png"), m => log.Warning(m));
+                    showcase.Ring.Color = Rgba.White;
+                    showcase.ButtonLabelOverride = "OK \u2603\u2603";
+                }
                 showcase.GameObject.AddComponent<Photographer>().Begin(showcase, languages, output, shots);
             });
             window.Start(0);
