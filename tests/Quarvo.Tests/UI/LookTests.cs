@@ -15,6 +15,7 @@ namespace Quarvo.Tests.UI;
 /// empty at the upper left, the button, and no character drawn as '?'. The pictures stay in
 /// bin/…/LookShots for people to look at.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class LookTests
 {
     private const int Tolerance = 14;
