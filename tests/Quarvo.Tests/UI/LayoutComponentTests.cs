@@ -96,6 +96,28 @@ public class LayoutComponentTests
     }
 
     [Fact]
+    public void The_timer_outline_feeds_its_line()
+    {
+        RoundedSquareLine outline = null!;
+        LineRenderer line = null!;
+        using var scene = new SceneFixture(s =>
+        {
+            var timer = new GameObject("Timer", s);
+            line = timer.AddComponent<LineRenderer>();
+            outline = timer.AddComponent<RoundedSquareLine>();
+        });
+        outline.square.startX = outline.square.endX = 0.5f;
+        outline.Size = 2f;
+        outline.Width = 1.5f;
+        outline.FillAmount = 0.25f;
+        Assert.Equal(outline.square.Points.ToArray(), line.Positions.ToArray());
+        Assert.True(line.Loop);
+        Assert.Equal(8f, line.Length(), 4);
+        Assert.Equal(1.5f, line.WidthMultiplier);
+        Assert.Equal(0.25f, line.GetFloat(LineRenderer.PROGRESS, 1f));
+    }
+
+    [Fact]
     public void Just_destroy_removes_its_object()
     {
         JustDestroy gone = null!;
