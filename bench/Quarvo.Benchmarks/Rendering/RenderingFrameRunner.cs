@@ -13,7 +13,8 @@ namespace Quarvo.Benchmarks.Rendering;
 /// The rendering frame figure, in a window (run it under <c>xvfb-run -a -s "-screen 0 1280x720x24"</c> on a
 /// machine without a display): 600 frames of the showcase (cube, doors, glows, timer outline, particles, the
 /// sentence on the face, a faded panel, a radial ring, a button, the frame-time overlay, all moving) at
-/// 1280×720 against 600 empty raylib frames in the same window, vsync and frame cap off. Prints the median and
+/// 1280×720 against 600 empty raylib frames in the same window, vsync and frame cap off, the two alternating
+/// in blocks of 50 frames so both meet the same load. Prints the median and
 /// 99th-percentile frame times, their ratio, draw calls and batch flushes per frame, and bytes allocated per
 /// frame once the scene runs. Arguments: a language code (EN by default) and <c>--ungrouped</c>, which sends
 /// every renderer and canvas as its own batch to show what grouping saves.
@@ -24,6 +25,7 @@ public static class RenderingFrameRunner
 
     private const int Frames = 600;
     private const int Warmup = 120;
+    private const int Block = 50;
 
     public static int Run(string[] args)
     {
@@ -60,28 +62,39 @@ public static class RenderingFrameRunner
             });
             window.Start(0);
 
-            double[] empty = MeasureEmpty();
             var clock = Stopwatch.StartNew();
             double last = clock.Elapsed.TotalSeconds;
             for (int i = 0; i < Warmup; i++)
+            {
                 last = Frame(window, clock, last, out _);
+                EmptyFrame();
+            }
 
+            // Empty and showcase frames alternate in blocks, so both meet the same load on a shared machine.
+            double[] empty = new double[Frames];
             double[] showcase = new double[Frames];
             double[] drawing = new double[Frames];
             long drawCalls = 0, flushes = 0, triangles = 0;
-            metered.TakeAllocated();
-            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            long allocated = 0, drawAllocated = 0;
             int gen0 = GC.CollectionCount(0);
-            for (int i = 0; i < Frames; i++)
+            for (int block = 0; block < Frames / Block; block++)
             {
-                last = Frame(window, clock, last, out showcase[i]);
-                drawing[i] = metered.LastMilliseconds;
-                drawCalls += renderer.Stats.DrawCalls;
-                flushes += renderer.Stats.BatchFlushes;
-                triangles += renderer.Stats.Triangles;
+                for (int i = block * Block; i < (block + 1) * Block; i++)
+                    empty[i] = EmptyFrame();
+                metered.TakeAllocated();
+                last = clock.Elapsed.TotalSeconds;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = block * Block; i < (block + 1) * Block; i++)
+                {
+                    last = Frame(window, clock, last, out showcase[i]);
+                    drawing[i] = metered.LastMilliseconds;
+                    drawCalls += renderer.Stats.DrawCalls;
+                    flushes += renderer.Stats.BatchFlushes;
+                    triangles += renderer.Stats.Triangles;
+                }
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                drawAllocated += metered.TakeAllocated();
             }
-            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-            long drawAllocated = metered.TakeAllocated();
             gen0 = GC.CollectionCount(0) - gen0;
 
             Report("empty raylib frame", empty);
@@ -106,20 +119,13 @@ public static class RenderingFrameRunner
         return start;
     }
 
-    private static double[] MeasureEmpty()
+    private static double EmptyFrame()
     {
-        var times = new double[Frames];
-        var clock = Stopwatch.StartNew();
-        for (int i = 0; i < Warmup + Frames; i++)
-        {
-            double start = clock.Elapsed.TotalMilliseconds;
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            Raylib.EndDrawing();
-            if (i >= Warmup)
-                times[i - Warmup] = clock.Elapsed.TotalMilliseconds - start;
-        }
-        return times;
+        long start = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private static void Report(string what, double[] times) =>

@@ -71,10 +71,13 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         // The clear also clears depth, which only works with depth writes on.
         context.SetState(RenderBlend.Transparent, true, 0);
         context.Flush();
-        if (camera.ClearFlags == CameraClear.SolidColor)
+        if (camera.ClearFlags != CameraClear.Nothing)
         {
             Raylib.BeginScissorMode(x, height - (y + h), w, h);
-            Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+            if (camera.ClearFlags == CameraClear.SolidColor)
+                Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+            else
+                DepthClear.Clear();
             Raylib.EndScissorMode();
         }
         Rlgl.Viewport(x, y, w, h);

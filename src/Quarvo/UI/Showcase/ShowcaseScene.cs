@@ -28,6 +28,9 @@ public static class ShowcaseScene
     public static readonly Rgba PanelColor = new(0.95f, 0.55f, 0.15f, 1f);
     public const float PanelAlpha = 0.5f;
 
+    /// <summary>The layer only the backdrop camera draws.</summary>
+    public const int BackdropLayer = 1;
+
     /// <summary>Builds the scene and returns its controller.</summary>
     public static Showcase Build(Scene scene)
     {
@@ -45,6 +48,19 @@ public static class ShowcaseScene
         camera.Fog.Start = 8f;
         camera.Fog.End = 30f;
         showcase.Camera = camera;
+
+        // The backdrop has a camera of its own, below the main one, as the game's levels do: it clears to the
+        // background colour and draws the particle layer; the main camera then only clears depth.
+        var backdropObject = new GameObject("Backdrop Camera", scene);
+        backdropObject.Transform.Position = cameraObject.Transform.Position;
+        backdropObject.Transform.Rotation = cameraObject.Transform.Rotation;
+        var backdrop = backdropObject.AddComponent<Camera>();
+        backdrop.FieldOfView = camera.FieldOfView;
+        backdrop.BackgroundColor = Background;
+        backdrop.Depth = -1f;
+        backdrop.CullingMask = 1 << BackdropLayer;
+        camera.ClearFlags = CameraClear.DepthOnly;
+        camera.CullingMask = ~(1 << BackdropLayer);
 
         var cube = new GameObject("Cube", scene);
         var cubeRenderer = cube.AddComponent<MeshRenderer>();
@@ -98,6 +114,7 @@ public static class ShowcaseScene
         particles.StartSize = 0.35f;
         particles.StartColor = new Rgba(0.7f, 0.8f, 1f, 0.5f);
         particles.Seed(7);
+        particles.Layer = BackdropLayer;
         particles.Simulate(4f);
 
         // The rule sentence on the top face.
