@@ -30,18 +30,21 @@ public class WindowBehaviourTests : IDisposable
     }
 
     [DesktopTheory]
-    [InlineData("F11", "fullscreen")]
-    [InlineData("alt+Return", "borderless")]
-    public void TheKeyTogglesTheModeOnAndBackOff(string key, string mode)
+    // A tap quicker than a frame: down and up before the game looks.
+    [InlineData("keydown --delay 0 F11 keyup F11", "fullscreen")]
+    // A rolled chord: Alt goes up in the same moment Enter goes down (Alt and Enter then straddle two frames).
+    [InlineData("keydown alt sleep 0.1 keydown --delay 0 Return keyup --delay 0 alt keyup Return", "borderless")]
+    public void TheKeyTogglesTheModeOnAndBackOff(string keys, string mode)
     {
         var window = game!.ActivateWindow(display!);
+        var press = keys.Split(' ');
 
-        display!.Xdo("key", key);
+        display!.Xdo(press);
         var on = game.WaitForLog("Window: ");
         Assert.Equal($"Window: {mode}", on.Message);
         WaitForSize(window, XvfbDisplay.ScreenWidth, XvfbDisplay.ScreenHeight);
 
-        display.Xdo("key", key);
+        display.Xdo(press);
         Assert.Equal("Window: windowed", game.WaitForLog("Window: ", skip: on.Index + 1).Message);
         WaitForSize(window, Width, Height);
     }
