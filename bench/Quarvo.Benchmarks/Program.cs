@@ -5,13 +5,15 @@ namespace Quarvo.Benchmarks;
 /// <summary>
 /// Runs the BenchmarkDotNet benchmarks of this assembly:
 /// <c>dotnet run -c Release --project bench/Quarvo.Benchmarks -- --filter '*'</c>.
-/// <c>-- engine-frame</c> runs the engine frame-loop figure instead (Engine/EngineFrameRunner).
+/// <c>-- engine-frame</c> runs the engine frame-loop figure instead (Engine/EngineFrameRunner);
+/// <c>-- rendering-frame</c> the rendering frame figure in a window (Rendering/RenderingFrameRunner).
 /// </summary>
 public static class Program
 {
     public static void Main(string[] args)
     {
         if (args is [Engine.EngineFrameRunner.Argument]) Engine.EngineFrameRunner.Run();
+        else if (args is [Rendering.RenderingFrameRunner.Argument, ..]) Environment.ExitCode = Rendering.RenderingFrameRunner.Run(args[1..]);
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -48,6 +48,8 @@ public static class Program
                 folders: new EngineDataFolders(folders),
                 log: new EngineLog(log),
                 deviceLanguage: new EngineDeviceLanguage());
+            window.Services.Renderer = new Quarvo.Engine.Rendering.SceneRenderer(window);
+            UI.FontSetup.Register(Quarvo.Engine.Rendering.RenderWorld.Of(window));
             GameScenes.Register(window.Scenes);
             window.Start(0);
             window.Run(launch.Frames);

@@ -5,7 +5,11 @@ public class Configuration
 {
     static Configuration? instance;
 
-    public readonly SettingsConfiguration settingsConfiguration = new();
+    /// <summary>The remote parameters with the game's built-in defaults (a factor of 1 keeps story room times as designed).</summary>
+    public readonly SettingsConfiguration settingsConfiguration = new()
+    {
+        DefaultSettingsParameters = { new SettingsParameter(nameof(RemoteParameters.TimePerRoomFactor), 1f) },
+    };
 
     public static Configuration Instance => instance ??= new Configuration();
 

@@ -241,13 +241,14 @@ public class GameRoomGenerator
     public int RoomCountForTheEndOfTheGame() =>
         1 + RoomsOfLevelsBefore(currentPosition.previousWorld, currentPosition.previousLevel) + currentPosition.previousRoom + 2;
 
+    // Past the last level the cursor stands at level 0 of a world that does not exist: no level
+    // lies before it there, so the sum is empty and the world is never looked up.
     int RoomsOfLevelsBefore(int world, int level)
     {
         int sum = 0;
-        List<LevelDef> levels = roomCountByLevel[world];
-        for (int l = 0; l < level && l < levels.Count; l++)
+        for (int l = 0; l < level; l++)
         {
-            sum += levels[l].roomCount;
+            sum += roomCountByLevel[world][l].roomCount;
         }
         return sum;
     }

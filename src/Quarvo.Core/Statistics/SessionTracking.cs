@@ -154,17 +154,32 @@ public sealed class SessionTracking
             sessionData.timeSincelastRatePanelApparition += deltaTime;
         }
 
-        if (sessionDuration >= playerEngagement.totalPlaytimeSatisfaction
-            && !sessionData.shouldShowNextDay && !sessionData.shouldNeverShowPanel)
+        // Past an hour the prompt is postponed and stays so: the twenty-minute rule must not make it due
+        // again on the next frame, or the two would take turns and rewrite the file every frame.
+        if (sessionDuration >= playerEngagement.totalPlaytimeSatisfaction)
         {
-            showNextDay();
+            if (!sessionData.shouldShowNextDay && !sessionData.shouldNeverShowPanel)
+            {
+                showNextDay();
+            }
         }
         else if (sessionDuration >= playerEngagement.sessionSatisfactionTime
-            && !sessionData.shouldShowInNextMenu && !sessionData.shouldNeverShowPanel)
+            && !sessionData.shouldShowInNextMenu && !sessionData.shouldNeverShowPanel
+            && !DueRequestWouldOnlyRepostpone())
         {
             showInNextMenu();
         }
     }
+
+    /// <summary>
+    /// True when a due request would end exactly where the record already is: postponed, because the
+    /// prompt appeared less than a day of play ago (and not yet the last time it may appear).
+    /// </summary>
+    private bool DueRequestWouldOnlyRepostpone() =>
+        sessionData.shouldShowNextDay
+        && sessionData.ratePanelApparitions > 0
+        && sessionData.ratePanelApparitions < playerEngagement.maxRatePanelApparition
+        && sessionData.timeSincelastRatePanelApparition < OneDaySeconds;
 
     /// <summary>Pausing ends the session; resuming starts counting again from 0.</summary>
     public void OnApplicationPause(bool paused)

@@ -49,20 +49,6 @@ public static class ScreenLayout
             return new SafeArea(0f, 0f, 1f, 1f);
         return new SafeArea(safe.X / screenWidth, safe.Y / screenHeight, safe.Width / screenWidth, safe.Height / screenHeight);
     }
-
-    /// <summary>
-    /// Scale factor of a canvas drawn for <paramref name="referenceWidth"/> × <paramref name="referenceHeight"/>:
-    /// the logarithmic blend of the width and height ratios by <paramref name="match"/> (0 width, 1 height).
-    /// </summary>
-    public static float CanvasScale(float screenWidth, float screenHeight, float referenceWidth, float referenceHeight, float match)
-    {
-        if (screenWidth <= 0f || screenHeight <= 0f || referenceWidth <= 0f || referenceHeight <= 0f)
-            return 1f;
-        float logWidth = MathF.Log2(screenWidth / referenceWidth);
-        float logHeight = MathF.Log2(screenHeight / referenceHeight);
-        float m = Math.Clamp(match, 0f, 1f);
-        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * m);
-    }
 }
 
 /// <summary>The side of the screen an auto-fitted margin element covers.</summary>

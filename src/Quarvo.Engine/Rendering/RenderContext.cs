@@ -19,6 +19,7 @@ public sealed unsafe class RenderContext
     private RenderBlend blend = RenderBlend.Opaque;
     private bool depthWrite = true;
     private uint texture;
+    private bool pending;
 
     public RenderStats Stats { get; } = new();
 
@@ -87,6 +88,7 @@ public sealed unsafe class RenderContext
     internal void EndFrame()
     {
         Flush();
+        pending = false;
         if (HasShader)
             Raylib.EndShaderMode();
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -108,12 +110,15 @@ public sealed unsafe class RenderContext
         Raylib.SetShaderValue(shader, viewPosLoc, &eye, ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>Draws everything batched so far (counted as a flush when something was waiting).</summary>
+    /// <summary>Draws everything batched so far; nothing (and no count) when nothing waits.</summary>
     public void Flush()
     {
+        if (!pending)
+            return;
         Rlgl.DrawRenderBatchActive();
         Stats.BatchFlushes++;
         Stats.DrawCalls++;
+        pending = false;
         texture = 0;
     }
 
@@ -124,6 +129,7 @@ public sealed unsafe class RenderContext
         if (blendChange || wantedDepthWrite != depthWrite)
         {
             Flush();
+            texture = 0;
             if (blendChange)
                 Rlgl.SetBlendMode(BlendOf(wantedBlend));
             if (wantedDepthWrite != depthWrite)
@@ -140,7 +146,7 @@ public sealed unsafe class RenderContext
             wantedTexture = WhiteTexture;
         if (wantedTexture != texture)
         {
-            if (texture != 0)
+            if (texture != 0 && pending)
             {
                 Stats.TextureSwitches++;
                 Stats.DrawCalls++;
@@ -153,6 +159,7 @@ public sealed unsafe class RenderContext
     /// <summary>Makes room for <paramref name="vertices"/> more vertices in the batch, flushing if it is full.</summary>
     public void Reserve(int vertices)
     {
+        pending = true;
         if (Rlgl.CheckRenderBatchLimit(vertices))
         {
             Stats.BatchFlushes++;
@@ -168,6 +175,7 @@ public sealed unsafe class RenderContext
     /// </summary>
     public void Triangle(in Vertex a, in Vertex b, in Vertex c)
     {
+        pending = true;
         Rlgl.Begin(DrawMode.Quads);
         Emit(a);
         Emit(b);
@@ -180,6 +188,7 @@ public sealed unsafe class RenderContext
     /// <summary>A quad a-b-c-d (two triangles).</summary>
     public void Quad(in Vertex a, in Vertex b, in Vertex c, in Vertex d)
     {
+        pending = true;
         Rlgl.Begin(DrawMode.Quads);
         Emit(a);
         Emit(b);

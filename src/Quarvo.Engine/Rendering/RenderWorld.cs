@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarvo.Engine.Hosting;
+using Quarvo.Engine.Platform;
 using Quarvo.Engine.UI;
 
 namespace Quarvo.Engine.Rendering;
@@ -31,12 +32,14 @@ public sealed class RenderWorld
     public RenderWorld(Action<string> log) => Fonts = new FontLibrary(log);
 
     /// <summary>The render world of a host, created on first use.</summary>
-    public static RenderWorld Of(GameHost host)
+    public static RenderWorld Of(GameHost host) => host.Services.TryGet(out RenderWorld world) ? world : Create(host);
+
+    // Apart from Of, so that the closure over the log is made only here: a lambda in Of would cost every
+    // call an allocation.
+    private static RenderWorld Create(GameHost host)
     {
-        if (host.Services.TryGet(out RenderWorld world))
-            return world;
-        var log = host.Log;
-        world = new RenderWorld(message => log.Warning(message));
+        ILog log = host.Log;
+        var world = new RenderWorld(message => log.Warning(message));
         host.Services.Add(world);
         return world;
     }

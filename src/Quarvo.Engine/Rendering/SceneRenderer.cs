@@ -23,6 +23,12 @@ public sealed class SceneRenderer : IRenderer, IDisposable
 
     public SceneRenderer(GameHost host) => this.host = host;
 
+    /// <summary>
+    /// Sends every renderer and canvas as its own batch, as a naive renderer would: the frame benchmark
+    /// measures what grouping saves.
+    /// </summary>
+    public bool FlushEveryDraw { get; set; }
+
     /// <summary>Counters of the last frame drawn.</summary>
     public RenderStats Stats => context.Stats;
 
@@ -46,7 +52,11 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         context.SetFog(null, default);
         int canvasCount = CollectCanvases(world, null);
         for (int i = 0; i < canvasCount; i++)
+        {
             canvases[i].DrawScreen(context, world);
+            if (FlushEveryDraw)
+                context.Flush();
+        }
         context.EndFrame();
         Rlgl.EnableBackfaceCulling();
     }
@@ -58,6 +68,8 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         int y = (int)MathF.Round(px.Y);
         int w = Math.Max(1, (int)MathF.Round(px.Width));
         int h = Math.Max(1, (int)MathF.Round(px.Height));
+        // The clear also clears depth, which only works with depth writes on.
+        context.SetState(RenderBlend.Transparent, true, 0);
         context.Flush();
         if (camera.ClearFlags == CameraClear.SolidColor)
         {
@@ -78,24 +90,28 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(RaylibMatrix.ToRaylib(camera.ProjectionMatrix));
+        RaylibMatrix.MultiplyCurrent(camera.ProjectionMatrix);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(RaylibMatrix.ToRaylib(camera.ViewMatrix));
+        RaylibMatrix.MultiplyCurrent(camera.ViewMatrix);
         Rlgl.EnableDepthTest();
 
         // Opaque, grouped by texture.
         int n = CollectRenderers(world, camera, opaque: true);
         for (int i = 0; i < n; i++)
-            queue[i].Draw(context);
+            DrawOne(queue[i]);
         // Transparent and additive, far to near.
         n = CollectRenderers(world, camera, opaque: false);
         for (int i = 0; i < n; i++)
-            queue[i].Draw(context);
+            DrawOne(queue[i]);
         // Canvases on faces and in the world, far to near.
         int canvasCount = CollectCanvases(world, camera);
         for (int i = 0; i < canvasCount; i++)
+        {
             canvases[i].DrawWorld(context, world);
+            if (FlushEveryDraw)
+                context.Flush();
+        }
 
         context.Flush();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -104,7 +120,13 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, width, height);
-        context.SetState(RenderBlend.Transparent, true, 0);
+    }
+
+    private void DrawOne(Renderer renderer)
+    {
+        renderer.Draw(context);
+        if (FlushEveryDraw)
+            context.Flush();
     }
 
     private int CollectCameras(RenderWorld world)

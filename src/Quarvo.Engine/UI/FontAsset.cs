@@ -262,6 +262,13 @@ public sealed unsafe class FontAsset : IDisposable
             glyphs[i] = new GlyphRef(r.X, r.Y, r.Width, r.Height, g.OffsetX, g.OffsetY, advance);
             glyphIndex.TryAdd(g.Value, i);
         }
+        // What the built-in font lacks it will never have.
+        foreach (int cp in requested)
+        {
+            if (!glyphIndex.ContainsKey(cp))
+                absent.Add(cp);
+        }
+        requested.ExceptWith(absent);
     }
 
     private void Release()

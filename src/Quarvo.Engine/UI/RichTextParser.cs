@@ -15,11 +15,27 @@ public static class RichTextParser
     private const string OpenTag = "<color=";
     private const string CloseTag = "</color>";
 
+    private static readonly (string Name, Rgba Color)[] Named =
+    {
+        ("white", Rgba.White),
+        ("black", Rgba.Black),
+        ("red", new Rgba(1f, 0f, 0f)),
+        ("green", new Rgba(0f, 0.5f, 0f)),
+        ("blue", new Rgba(0f, 0f, 1f)),
+        ("yellow", new Rgba(1f, 0.92f, 0.016f)),
+        ("cyan", new Rgba(0f, 1f, 1f)),
+        ("magenta", new Rgba(1f, 0f, 1f)),
+        ("grey", new Rgba(0.5f, 0.5f, 0.5f)),
+        ("gray", new Rgba(0.5f, 0.5f, 0.5f)),
+        ("orange", new Rgba(1f, 0.65f, 0f)),
+        ("clear", Rgba.Clear),
+    };
+
     /// <summary>
     /// Parses <paramref name="text"/> into <paramref name="output"/> (cleared first). Upper-cases the visible
     /// characters with <paramref name="upperCulture"/> when it is given.
     /// </summary>
-    public static void Parse(string text, RichTextBuffer output, CultureInfo? upperCulture = null)
+    public static void Parse(ReadOnlySpan<char> text, RichTextBuffer output, CultureInfo? upperCulture = null)
     {
         output.Clear();
         Span<short> stack = stackalloc short[16];
@@ -36,7 +52,7 @@ public static class RichTextParser
                     i = end;
                     continue;
                 }
-                if (depth > 0 && text.AsSpan(i).StartsWith(CloseTag, StringComparison.OrdinalIgnoreCase))
+                if (depth > 0 && text[i..].StartsWith(CloseTag, StringComparison.OrdinalIgnoreCase))
                 {
                     depth--;
                     i += CloseTag.Length;
@@ -46,7 +62,7 @@ public static class RichTextParser
 
             short colorIndex = depth > 0 ? stack[depth - 1] : (short)-1;
             Rune rune;
-            if (Rune.DecodeFromUtf16(text.AsSpan(i), out rune, out int used) != System.Buffers.OperationStatus.Done)
+            if (Rune.DecodeFromUtf16(text[i..], out rune, out int used) != System.Buffers.OperationStatus.Done)
             {
                 rune = Rune.ReplacementChar;
                 used = 1;
@@ -59,13 +75,13 @@ public static class RichTextParser
     }
 
     /// <summary>Fills <paramref name="output"/> with the characters as written (no mark-up read).</summary>
-    public static void ParsePlain(string text, RichTextBuffer output, CultureInfo? upperCulture = null)
+    public static void ParsePlain(ReadOnlySpan<char> text, RichTextBuffer output, CultureInfo? upperCulture = null)
     {
         output.Clear();
         int i = 0;
         while (i < text.Length)
         {
-            if (Rune.DecodeFromUtf16(text.AsSpan(i), out Rune rune, out int used) != System.Buffers.OperationStatus.Done)
+            if (Rune.DecodeFromUtf16(text[i..], out Rune rune, out int used) != System.Buffers.OperationStatus.Done)
             {
                 rune = Rune.ReplacementChar;
                 used = 1;
@@ -77,17 +93,18 @@ public static class RichTextParser
         }
     }
 
-    private static bool TryOpen(string text, int start, out int end, out Rgba color)
+    private static bool TryOpen(ReadOnlySpan<char> text, int start, out int end, out Rgba color)
     {
         end = start;
         color = default;
-        if (!text.AsSpan(start).StartsWith(OpenTag, StringComparison.OrdinalIgnoreCase))
+        if (!text[start..].StartsWith(OpenTag, StringComparison.OrdinalIgnoreCase))
             return false;
         int valueStart = start + OpenTag.Length;
-        int close = text.IndexOf('>', valueStart);
+        int close = text[valueStart..].IndexOf('>');
         if (close < 0)
             return false;
-        ReadOnlySpan<char> value = text.AsSpan(valueStart, close - valueStart).Trim();
+        close += valueStart;
+        ReadOnlySpan<char> value = text[valueStart..close].Trim();
         if (value.Length >= 2 && (value[0] == '"' || value[0] == '\'') && value[^1] == value[0])
             value = value[1..^1];
         if (!TryColor(value, out color))
@@ -101,21 +118,15 @@ public static class RichTextParser
     {
         if (value.Length > 0 && value[0] == '#')
             return Rgba.TryParseHex(value, out color);
-        color = value.ToString().ToLowerInvariant() switch
+        for (int i = 0; i < Named.Length; i++)
         {
-            "white" => Rgba.White,
-            "black" => Rgba.Black,
-            "red" => new Rgba(1f, 0f, 0f),
-            "green" => new Rgba(0f, 0.5f, 0f),
-            "blue" => new Rgba(0f, 0f, 1f),
-            "yellow" => new Rgba(1f, 0.92f, 0.016f),
-            "cyan" => new Rgba(0f, 1f, 1f),
-            "magenta" => new Rgba(1f, 0f, 1f),
-            "grey" or "gray" => new Rgba(0.5f, 0.5f, 0.5f),
-            "orange" => new Rgba(1f, 0.65f, 0f),
-            "clear" => Rgba.Clear,
-            _ => new Rgba(-1f, -1f, -1f, -1f),
-        };
-        return color.A >= 0f;
+            if (value.Equals(Named[i].Name, StringComparison.OrdinalIgnoreCase))
+            {
+                color = Named[i].Color;
+                return true;
+            }
+        }
+        color = default;
+        return false;
     }
 }

@@ -15,7 +15,9 @@ public sealed class Text : Graphic
     private readonly RichTextBuffer buffer = new();
     private readonly TextLayout layout = new();
     private TextLayout? measure;
-    private string text = "";
+    private string? text = "";
+    private char[] chars = new char[16];
+    private int charCount;
     private string? fontKey;
     private int fontSize = 14;
     private float lineSpacing = 1f;
@@ -43,8 +45,25 @@ public sealed class Text : Graphic
 
     public string Value
     {
-        get => text;
-        set => Set(ref text, value ?? "", parse: true);
+        get => text ??= new string(chars, 0, charCount);
+        set => SetText((value ?? "").AsSpan());
+    }
+
+    /// <summary>
+    /// Sets the text from characters without making a string (a counter that changes every frame); does
+    /// nothing when they equal the current text.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(chars.AsSpan(0, charCount)))
+            return;
+        if (chars.Length < value.Length)
+            chars = new char[Math.Max(value.Length, chars.Length * 2)];
+        value.CopyTo(chars);
+        charCount = value.Length;
+        text = null;
+        parseDirty = true;
+        layoutDirty = true;
     }
 
     /// <summary>Font key; null follows the current language's font.</summary>
@@ -174,7 +193,7 @@ public sealed class Text : Graphic
     {
         Rgba baseColor = DrawnColor;
         float alphaFactor = groupAlpha * CrossFadeValue * (Material?.GetFloat("_Alpha", 1f) ?? 1f);
-        if (baseColor.A * groupAlpha <= 0f || text.Length == 0)
+        if (baseColor.A * groupAlpha <= 0f || charCount == 0)
             return;
         RenderWorld? world = batch.World;
         if (world != null && Prepare(world.Fonts) && world.Fonts.AnyDirty)
@@ -246,10 +265,11 @@ public sealed class Text : Graphic
         if (parseDirty)
         {
             CultureInfo? culture = upperCase ? upperCulture ?? CultureInfo.InvariantCulture : null;
+            ReadOnlySpan<char> content = chars.AsSpan(0, charCount);
             if (richText)
-                RichTextParser.Parse(text, buffer, culture);
+                RichTextParser.Parse(content, buffer, culture);
             else
-                RichTextParser.ParsePlain(text, buffer, culture);
+                RichTextParser.ParsePlain(content, buffer, culture);
             parseDirty = false;
             glyphsDirty = true;
             if (fonts != null)

@@ -51,8 +51,8 @@ public sealed class UIBatch
         ? Vector3.Transform(new Vector3(x, y, 0f), model)
         : new Vector3(x * scale, screenHeight - y * scale, 0f);
 
-    /// <summary>Sets the texture (and the alpha blend) for what follows.</summary>
-    public void SetTexture(uint texture) => Context.SetState(RenderBlend.Transparent, !world, texture);
+    /// <summary>Sets the texture (alpha blend, no depth write: interfaces never hide what is drawn after) for what follows.</summary>
+    public void SetTexture(uint texture) => Context.SetState(RenderBlend.Transparent, false, texture);
 
     /// <summary>An axis-aligned quad: corners in canvas units, texture rectangle in texture coordinates.</summary>
     public void Quad(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color color)

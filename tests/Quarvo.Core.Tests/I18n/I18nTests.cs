@@ -116,6 +116,16 @@ public sealed class I18nTests : IDisposable
     }
 
     [Fact]
+    public void After_a_failed_load_texts_come_from_English_instead_of_failing()
+    {
+        i18n.setLang("FR");
+        Assert.Throws<InvalidOperationException>(() => i18n.setLang("XX"));
+        Assert.Null(i18n.getSingleton().CurrentPack);
+        Assert.Equal("up", i18n.t("direction.up"));
+        Assert.Equal("", i18n.t("no.such.key"));
+    }
+
+    [Fact]
     public void The_pack_folder_can_change_and_a_missing_folder_names_itself()
     {
         var e = Assert.Throws<InvalidOperationException>(() => i18n.setLang("fr", "Elsewhere/"));

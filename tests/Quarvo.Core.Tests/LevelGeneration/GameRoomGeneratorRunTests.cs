@@ -31,6 +31,9 @@ public sealed class GameRoomGeneratorRunTests : IDisposable
         // Asking again past the end keeps answering "no more rooms".
         Assert.Null(generator.NextRoomDescription());
         Assert.Equal(total, generator.RoomCountForTheEndOfTheGame() - 2);
+        // The game over of an exhausted run still asks the rooms-before-end count first: past the
+        // last level no level lies before the cursor, so it is just the room plus 2.
+        Assert.Equal(2, generator.RoomCountBeforeEnd());
     }
 
     [Fact]

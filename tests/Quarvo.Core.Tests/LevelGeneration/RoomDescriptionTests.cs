@@ -37,7 +37,9 @@ public class RoomDescriptionTests : IDisposable
     [InlineData("nothing", LevelType.story, 1.2f)]
     public void Story_times_follow_the_remote_factor(string rule, LevelType mode, float seconds)
     {
-        Configuration.SettingsConfiguration.DefaultSettingsParameters.Add(new SettingsParameter("TimePerRoomFactor", 0.9f));
+        List<SettingsParameter> defaults = Configuration.SettingsConfiguration.DefaultSettingsParameters;
+        defaults.Clear();
+        defaults.Add(new SettingsParameter("TimePerRoomFactor", 0.9f));
         GameState.CurrentLevelType = mode;
 
         Assert.Equal(seconds, new RoomDescription(Words.Rule(rule)).GetRoomTime(), 5);

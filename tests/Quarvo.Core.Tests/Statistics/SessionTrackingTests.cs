@@ -93,6 +93,35 @@ public sealed class SessionTrackingTests : IDisposable
         Assert.True(tracking.sessionData.shouldShowNextDay);
     }
 
+    // Once a long session has settled the prompt's state, later frames neither flip it back and forth
+    // nor rewrite the file: past an hour it stays postponed, and so does a request within a day of an
+    // earlier appearance.
+    [Theory]
+    [InlineData(0, 3600f)]
+    [InlineData(0, 5000f)]
+    [InlineData(1, 1500f)]
+    [InlineData(1, 4000f)]
+    public void ASettledPromptStaysPutAndIsNotRewrittenEveryFrame(int appearances, float sessionSeconds)
+    {
+        var tracking = Tracking();
+        for (var i = 0; i < appearances; i++)
+        {
+            tracking.addRatePanelApparition();
+        }
+
+        tracking.Update(sessionSeconds);
+        var file = Path.Combine(folders.PersistentDataPath, "sessionData.dat");
+        File.Delete(file);
+        for (var frame = 0; frame < 5; frame++)
+        {
+            tracking.Update(1f / 60f);
+            Assert.False(tracking.shouldBeShown());
+            Assert.True(tracking.sessionData.shouldShowNextDay);
+        }
+
+        Assert.False(File.Exists(file));
+    }
+
     [Fact]
     public void APostponedPromptBecomesDueAfterADayAndFiveMinutesOfPlay()
     {

@@ -43,13 +43,4 @@ public class ScreenLayoutTests
         Assert.Equal(new SafeArea(0.1f, 0.1f, 0.8f, 0.8f), v);
         Assert.Equal(new SafeArea(0f, 0f, 1f, 1f), ScreenLayout.SafeViewport(0f, 0f, default));
     }
-
-    [Theory]
-    [InlineData(1280f, 720f, 0f, 1f)]
-    [InlineData(2560f, 1440f, 1f, 2f)]
-    [InlineData(2560f, 720f, 0f, 2f)]
-    [InlineData(2560f, 720f, 1f, 1f)]
-    [InlineData(2560f, 720f, 0.5f, 1.41421f)]
-    public void Canvas_scale_blends_width_and_height(float w, float h, float match, float expected) =>
-        Assert.Equal(expected, ScreenLayout.CanvasScale(w, h, 1280f, 720f, match), 4);
 }

@@ -26,6 +26,9 @@ public sealed class Showcase : Component
     public Button Button { get; internal set; } = null!;
     public Text ButtonLabel { get; internal set; } = null!;
 
+    /// <summary>A fixed button label instead of the translated one (the bad-input run).</summary>
+    public string? ButtonLabelOverride { get; set; }
+
     /// <summary>The language shown.</summary>
     public string Language { get; private set; } = "EN";
 
@@ -39,6 +42,6 @@ public sealed class Showcase : Component
         Sentence.UpperCulture = FontSetup.CultureFor(lang);
         Sentence.RightToLeft = lang == i18n.ARABIC;
         Sentence.Value = rule.GetSentence(WordColors);
-        ButtonLabel.Value = i18n.t("challenge.0");
+        ButtonLabel.Value = ButtonLabelOverride ?? i18n.t("challenge.0");
     }
 }

@@ -22,17 +22,20 @@ public static class ShowcaseRunner
     {
         if (args.Length < 1)
         {
-            Console.Error.WriteLine("usage: Quarvo --showcase OUTPUT_DIR [--languages EN,FR,…]");
+            Console.Error.WriteLine("usage: Quarvo --showcase OUTPUT_DIR [--languages EN,FR,…] [--broken-assets]");
             return 2;
         }
         string output = Path.GetFullPath(args[0]);
         // Every language of the game that has a pack built in, in the game's order.
         var builtIn = i18n.BuiltInLanguages();
         string[] languages = Array.FindAll(GameSettings.supportedLanguage, l => builtIn.Contains(l));
-        for (int i = 1; i + 1 < args.Length; i++)
+        bool broken = false;
+        for (int i = 1; i < args.Length; i++)
         {
-            if (args[i] == "--languages")
+            if (args[i] == "--languages" && i + 1 < args.Length)
                 languages = args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries);
+            else if (args[i] == "--broken-assets")
+                broken = true;
         }
         Directory.CreateDirectory(output);
 
@@ -47,11 +50,24 @@ public static class ShowcaseRunner
         using (window)
         {
             window.Services.Renderer = new SceneRenderer(window);
-            FontSetup.Register(RenderWorld.Of(window));
+            RenderWorld world = RenderWorld.Of(window);
+            FontSetup.Register(world);
+            if (broken)
+            {
+                // Bad input on purpose: the Latin font file is gone (texts fall back to the built-in font).
+                world.Fonts.Register(LanguageFonts.LATIN, Path.Combine(output, "missing-font.ttf"));
+            }
             var shots = new List<ShowcaseShot>();
             window.Scenes.Add("Showcase", scene =>
             {
                 Showcase showcase = ShowcaseScene.Build(scene);
+                if (broken)
+                {
+                    // …the ring's picture is gone too, and the button shows a sign no font has.
+                    showcase.Ring.Texture = new TextureAsset(Path.Combine(output, "missing-picture.png"), m => log.Warning(m));
+                    showcase.Ring.Color = Rgba.White;
+                    showcase.ButtonLabelOverride = "OK \u2603\u2603";
+                }
                 showcase.GameObject.AddComponent<Photographer>().Begin(showcase, languages, output, shots);
             });
             window.Start(0);
@@ -120,19 +136,31 @@ public static class ShowcaseRunner
             int[] box = { Math.Min(a[0], b[0]), Math.Min(a[1], b[1]), Math.Max(a[0], b[0]), Math.Max(a[1], b[1]) };
 
             float scale = showcase.ScreenCanvas.Scale;
-            int[] UiPixel(GameObject obj)
+            int[] UiPixel(GameObject obj, float fx, float fy)
             {
                 RectF rect = RectTransform.RectOf(obj);
-                Vector2 c = rect.Center * scale;
-                return new[] { (int)MathF.Round(c.X), (int)MathF.Round(height - c.Y) };
+                float x = (rect.X + rect.Width * fx) * scale;
+                float y = (rect.Y + rect.Height * fy) * scale;
+                return new[] { (int)MathF.Round(x), (int)MathF.Round(height - y) };
+            }
+
+            // A grid over the panel: particles may drift under a few of its pixels.
+            var panelPixels = new List<int[]>();
+            for (int gy = 1; gy <= 4; gy++)
+            {
+                for (int gx = 1; gx <= 4; gx++)
+                    panelPixels.Add(UiPixel(showcase.Panel.GameObject, gx / 5f, gy / 5f));
             }
 
             Rgba bg = ShowcaseScene.Background;
             Rgba panel = Rgba.Lerp(bg, ShowcaseScene.PanelColor, ShowcaseScene.PanelAlpha).WithAlpha(1f);
+            int substituted = showcase.Sentence.SubstitutedGlyphs + showcase.ButtonLabel.SubstitutedGlyphs;
             return new ShowcaseShot(
-                showcase.Language, file, showcase.Sentence.Glyphs.ToString(), showcase.Sentence.SubstitutedGlyphs,
-                box, doors, colors, UiPixel(showcase.Panel.GameObject), Bytes(panel),
-                UiPixel(showcase.Ring.GameObject), UiPixel(showcase.Button.GameObject));
+                showcase.Language, file, showcase.Sentence.Glyphs.ToString(), substituted,
+                box, doors, colors, panelPixels.ToArray(), Bytes(panel),
+                // The ring is filled 70 % clockwise from the top: its right side is full, its upper left empty.
+                UiPixel(showcase.Ring.GameObject, 0.85f, 0.5f), UiPixel(showcase.Ring.GameObject, 0.2f, 0.8f), Bytes(showcase.Ring.Color),
+                UiPixel(showcase.Button.GameObject, 0.06f, 0.15f), Bytes(showcase.Button.GetComponent<Image>()!.Color));
         }
 
         private static int[] Bytes(Rgba c)

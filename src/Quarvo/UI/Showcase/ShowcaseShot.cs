@@ -2,7 +2,7 @@ namespace Quarvo.UI.Showcase;
 
 /// <summary>
 /// What one showcase screenshot must show, for the look test to check: pixel positions are in the image
-/// (origin top left), colours in 0–255 channels.
+/// (origin top left), colours in 0–255 channels; the substituted count covers every text of the scene.
 /// </summary>
 public sealed record ShowcaseShot(
     string Language,
@@ -12,7 +12,10 @@ public sealed record ShowcaseShot(
     int[] SentenceBox,
     int[][] DoorPixels,
     int[][] DoorColors,
-    int[] PanelPixel,
+    int[][] PanelPixels,
     int[] PanelColor,
-    int[] RingPixel,
-    int[] ButtonPixel);
+    int[] RingFilledPixel,
+    int[] RingEmptyPixel,
+    int[] RingColor,
+    int[] ButtonPixel,
+    int[] ButtonColor);

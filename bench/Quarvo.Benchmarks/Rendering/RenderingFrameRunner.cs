@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using Quarvo.Engine.Core;
+using Quarvo.Engine.Hosting;
+using Quarvo.Engine.Platform;
+using Quarvo.Engine.Rendering;
+using Quarvo.UI;
+using Quarvo.UI.Showcase;
+using Raylib_cs;
+
+namespace Quarvo.Benchmarks.Rendering;
+
+/// <summary>
+/// The rendering frame figure, in a window (run it under <c>xvfb-run -a -s "-screen 0 1280x720x24"</c> on a
+/// machine without a display): 600 frames of the showcase (cube, doors, glows, timer outline, particles, the
+/// sentence on the face, a faded panel, a radial ring, a button, the frame-time overlay, all moving) at
+/// 1280×720 against 600 empty raylib frames in the same window, vsync and frame cap off. Prints the median and
+/// 99th-percentile frame times, their ratio, draw calls and batch flushes per frame, and bytes allocated per
+/// frame once the scene runs. Arguments: a language code (EN by default) and <c>--ungrouped</c>, which sends
+/// every renderer and canvas as its own batch to show what grouping saves.
+/// </summary>
+public static class RenderingFrameRunner
+{
+    public const string Argument = "rendering-frame";
+
+    private const int Frames = 600;
+    private const int Warmup = 120;
+
+    public static int Run(string[] args)
+    {
+        string lang = "EN";
+        bool ungrouped = false;
+        foreach (string a in args)
+        {
+            if (a == "--ungrouped")
+                ungrouped = true;
+            else
+                lang = a;
+        }
+        var folders = AppFolders.Temporary("quarvo-bench-");
+        var window = WindowHost.TryOpen(new WindowOptions { Title = "Quarvo rendering frame", Resizable = false, VSync = false, Msaa = false, PauseOnFocusLoss = false }, folders, new MemoryLog(), out string error);
+        if (window == null)
+        {
+            Console.Error.WriteLine($"rendering-frame: {error}");
+            return 1;
+        }
+        using (window)
+        {
+            var renderer = new SceneRenderer(window) { FlushEveryDraw = ungrouped };
+            var metered = new MeteredRenderer(renderer);
+            window.Services.Renderer = metered;
+            FontSetup.Register(RenderWorld.Of(window));
+            window.Scenes.Add("Showcase", scene =>
+            {
+                Showcase showcase = ShowcaseScene.Build(scene);
+                showcase.GameObject.AddComponent<ShowcaseMotion>().Showcase = showcase;
+                showcase.GameObject.GetComponent<ShowcaseMotion>()!.Cube = scene.Find("Cube")?.Transform;
+                var fps = new GameObject("FPS", scene).AddComponent<FPSDisplay>();
+                fps.Visible = true;
+                showcase.SetLanguage(lang);
+            });
+            window.Start(0);
+
+            double[] empty = MeasureEmpty();
+            var clock = Stopwatch.StartNew();
+            double last = clock.Elapsed.TotalSeconds;
+            for (int i = 0; i < Warmup; i++)
+                last = Frame(window, clock, last, out _);
+
+            double[] showcase = new double[Frames];
+            double[] drawing = new double[Frames];
+            long drawCalls = 0, flushes = 0, triangles = 0;
+            metered.TakeAllocated();
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            int gen0 = GC.CollectionCount(0);
+            for (int i = 0; i < Frames; i++)
+            {
+                last = Frame(window, clock, last, out showcase[i]);
+                drawing[i] = metered.LastMilliseconds;
+                drawCalls += renderer.Stats.DrawCalls;
+                flushes += renderer.Stats.BatchFlushes;
+                triangles += renderer.Stats.Triangles;
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            long drawAllocated = metered.TakeAllocated();
+            gen0 = GC.CollectionCount(0) - gen0;
+
+            Report("empty raylib frame", empty);
+            Report($"showcase frame ({lang}{(ungrouped ? ", ungrouped" : "")})", showcase);
+            Report("  of which drawing", drawing);
+            Console.WriteLine($"ratio (median)           {Median(showcase) / Median(empty):0.00}×");
+            Console.WriteLine($"ratio (p99)              {Percentile(showcase, 0.99) / Percentile(empty, 0.99):0.00}×");
+            Console.WriteLine($"draw calls per frame     {(double)drawCalls / Frames:0.0}");
+            Console.WriteLine($"batch flushes per frame  {(double)flushes / Frames:0.0}");
+            Console.WriteLine($"triangles per frame      {(double)triangles / Frames:0}");
+            Console.WriteLine($"bytes allocated / frame  {(double)allocated / Frames:0.0} ({gen0} gen-0 collections), of which drawing {(double)drawAllocated / Frames:0.0}");
+        }
+        return 0;
+    }
+
+    private static double Frame(WindowHost window, Stopwatch clock, double last, out double milliseconds)
+    {
+        double start = clock.Elapsed.TotalSeconds;
+        window.RunFrame(start - last);
+        double end = clock.Elapsed.TotalSeconds;
+        milliseconds = (end - start) * 1000.0;
+        return start;
+    }
+
+    private static double[] MeasureEmpty()
+    {
+        var times = new double[Frames];
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < Warmup + Frames; i++)
+        {
+            double start = clock.Elapsed.TotalMilliseconds;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.EndDrawing();
+            if (i >= Warmup)
+                times[i - Warmup] = clock.Elapsed.TotalMilliseconds - start;
+        }
+        return times;
+    }
+
+    private static void Report(string what, double[] times) =>
+        Console.WriteLine($"{what,-24} median {Median(times):0.000} ms   p99 {Percentile(times, 0.99):0.000} ms");
+
+    private static double Median(double[] times) => Percentile(times, 0.5);
+
+    private static double Percentile(double[] times, double p)
+    {
+        double[] sorted = (double[])times.Clone();
+        Array.Sort(sorted);
+        int index = Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1);
+        return sorted[index];
+    }
+}

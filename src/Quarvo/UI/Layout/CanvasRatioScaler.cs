@@ -1,0 +1,19 @@
+using Quarvo.Engine.Core;
+using Quarvo.Engine.UI;
+using Quarvo.Utils;
+
+namespace Quarvo.UI;
+
+/// <summary>Every frame, makes its canvas match the screen's width in portrait and its height otherwise.</summary>
+public sealed class CanvasRatioScaler : Component
+{
+    public Canvas? canvas;
+
+    protected override void Awake() => canvas ??= GetComponent<Canvas>();
+
+    protected override void Update()
+    {
+        if (canvas != null)
+            canvas.MatchWidthOrHeight = ScreenLayout.MatchWidthOrHeight(Services.Screen.Width, Services.Screen.Height);
+    }
+}
