@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Quarvo.Engine.Input;
 using Quarvo.Engine.Platform;
 using Raylib_cs;
@@ -8,18 +9,29 @@ namespace Quarvo.Engine.Hosting;
 /// <summary>
 /// Drives the frame loop with a raylib window: resizable, vsync, title, icon, minimum size; F11 toggles fullscreen
 /// and Alt+Enter a borderless full-screen window; losing the focus (after having had it) or minimising pauses the
-/// game and getting it back resumes it; closing the window shuts everything down cleanly. Escape is the game's
-/// back key, never raylib's exit key. Use <see cref="TryOpen"/>: it refuses without a display instead of crashing.
+/// game and getting it back resumes it; closing the window shuts everything down cleanly. The mode the player
+/// chose is remembered for the next start, and every change of mode or pause is one line in the log (what a bug
+/// report needs). Escape is the game's back key, never raylib's exit key. Use <see cref="TryOpen"/>: it refuses
+/// without a display instead of crashing.
 /// </summary>
 public sealed class WindowHost : GameHost
 {
+    /// <summary>The preference that remembers the window mode the player chose last ("windowed", "fullscreen", "borderless").</summary>
+    public const string ModeKey = "window.mode";
+    const string WindowedMode = "windowed", FullscreenMode = "fullscreen", BorderlessMode = "borderless";
+
     readonly WindowOptions options;
     int appliedFps = -1;
+    int windowedWidth, windowedHeight;
     bool hadFocus;
     bool open;
 
-    WindowHost(WindowOptions options, AppFolders folders, ILog log) : base(folders, log, new RaylibInputSource()) =>
+    WindowHost(WindowOptions options, AppFolders folders, ILog log) : base(folders, log, new RaylibInputSource())
+    {
         this.options = options;
+        windowedWidth = options.Width;
+        windowedHeight = options.Height;
+    }
 
     /// <summary>
     /// Opens the window, or returns null with <paramref name="error"/> set (one line for the user) when no display
@@ -33,6 +45,9 @@ public sealed class WindowHost : GameHost
         if (!options.Msaa) flags = 0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        // Without it raylib waits inside EndDrawing while the window is minimised: the frame loop would never see
+        // the minimise, so the game would not pause (and music would play on).
+        flags |= ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
@@ -65,7 +80,9 @@ public sealed class WindowHost : GameHost
             if (icon.Width > 0) Raylib.SetWindowIcon(icon);
             Raylib.UnloadImage(icon);
         }
-        if (options.Fullscreen) ToggleFullscreen();
+        var mode = options.Fullscreen ? FullscreenMode : Services.Preferences.GetString(ModeKey, WindowedMode);
+        if (mode == FullscreenMode) ToggleFullscreen();
+        else if (mode == BorderlessMode) ToggleBorderless();
     }
 
     /// <summary>Runs frames until the window closes or the game quits (or <paramref name="maxFrames"/> frames, when positive).</summary>
@@ -74,37 +91,54 @@ public sealed class WindowHost : GameHost
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
-        while (!QuitRequested && !Raylib.WindowShouldClose())
+        var closed = false;
+        while (!QuitRequested && !(closed = Raylib.WindowShouldClose()))
         {
             if (appliedFps != Time.TargetFrameRate)
             {
                 appliedFps = Time.TargetFrameRate;
                 Raylib.SetTargetFPS(appliedFps);
             }
-            var focused = Raylib.IsWindowFocused();
-            hadFocus |= focused;
-            SetPaused(Raylib.IsWindowMinimized() || (options.PauseOnFocusLoss && hadFocus && !focused));
+            UpdatePause();
             var now = clock.Elapsed.TotalSeconds;
             RunFrame(now - last);
             last = now;
             HandleWindowKeys();
             if (maxFrames > 0 && ++frames >= maxFrames) break;
         }
+        Log.Info(closed ? "Window closed by the player" : QuitRequested ? "Game quit" : $"Ran {frames} frames");
+    }
+
+    /// <summary>Minimised, or unfocused after having had the focus: paused. Each change is logged with the game time.</summary>
+    void UpdatePause()
+    {
+        var focused = Raylib.IsWindowFocused();
+        hadFocus |= focused;
+        var minimised = Raylib.IsWindowMinimized();
+        var paused = minimised || (options.PauseOnFocusLoss && hadFocus && !focused);
+        if (paused == IsPaused) return;
+        var why = !paused ? "resumed" : minimised ? "paused (window minimised)" : "paused (window lost the focus)";
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Game {why} at game time {Time.TimeAsDouble:0.000} s"));
+        SetPaused(paused);
     }
 
     void HandleWindowKeys()
     {
         if (Input.GetKeyDown(KeyboardKey.F11)) ToggleFullscreen();
-        var alt = Input.GetKey(KeyboardKey.LeftAlt) || Input.GetKey(KeyboardKey.RightAlt);
+        // An Alt let go in the frame that saw Enter still counts: a quick chord can straddle two frames.
+        var alt = Held(KeyboardKey.LeftAlt) || Held(KeyboardKey.RightAlt);
         if (alt && (Input.GetKeyDown(KeyboardKey.Enter) || Input.GetKeyDown(KeyboardKey.KpEnter))) ToggleBorderless();
     }
+
+    bool Held(KeyboardKey key) => Input.GetKey(key) || Input.GetKeyUp(key);
 
     void ToggleFullscreen()
     {
         if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
         if (!Raylib.IsWindowFullscreen())
         {
-            // Exclusive full screen at the monitor's own size.
+            // Exclusive full screen at the monitor's own size; leaving it returns to the size the player had.
+            RememberWindowedSize();
             var monitor = Raylib.GetCurrentMonitor();
             Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             Raylib.ToggleFullscreen();
@@ -112,21 +146,35 @@ public sealed class WindowHost : GameHost
         else
         {
             Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(options.Width, options.Height);
+            Raylib.SetWindowSize(windowedWidth, windowedHeight);
         }
     }
 
     void ToggleBorderless()
     {
         if (Raylib.IsWindowFullscreen()) ToggleFullscreen();
+        else if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) RememberWindowedSize();
         Raylib.ToggleBorderlessWindowed();
+    }
+
+    void RememberWindowedSize()
+    {
+        if (Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
+        windowedWidth = Raylib.GetScreenWidth();
+        windowedHeight = Raylib.GetScreenHeight();
     }
 
     protected override void UpdateScreen(Screen screen)
     {
         screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        screen.IsFullscreen = Raylib.IsWindowFullscreen();
-        screen.IsBorderless = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        var fullscreen = Raylib.IsWindowFullscreen();
+        var borderless = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (fullscreen == screen.IsFullscreen && borderless == screen.IsBorderless) return;
+        screen.IsFullscreen = fullscreen;
+        screen.IsBorderless = borderless;
+        var mode = fullscreen ? FullscreenMode : borderless ? BorderlessMode : WindowedMode;
+        Log.Info($"Window: {mode}");
+        Services.Preferences.SetString(ModeKey, mode);
     }
 
     protected override void BeginDraw()
@@ -142,5 +190,6 @@ public sealed class WindowHost : GameHost
         if (!open) return;
         open = false;
         Raylib.CloseWindow();
+        Log.Info("Shut down cleanly");
     }
 }

@@ -17,23 +17,27 @@ internal static class LauncherProcess
         return null;
     }
 
-    /// <summary>Runs the launcher, under xvfb-run when <paramref name="underXvfb"/>; environment entries set to null are removed.</summary>
-    public static Result Run(bool underXvfb, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    /// <summary>How to start the launcher with <paramref name="args"/>, output redirected.</summary>
+    public static ProcessStartInfo StartInfo(params string[] args)
     {
-        var dll = Path.Combine(AppContext.BaseDirectory, "Quarvo.dll");
         var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
-        var start = new ProcessStartInfo(underXvfb ? "xvfb-run" : dotnet)
+        var start = new ProcessStartInfo(dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (underXvfb)
-        {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", dotnet }) start.ArgumentList.Add(a);
-        }
-        start.ArgumentList.Add(dll);
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quarvo.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
+        return start;
+    }
+
+    /// <summary>Runs the launcher to its end, on a private Xvfb display when <paramref name="underXvfb"/>; environment entries set to null are removed.</summary>
+    public static Result Run(bool underXvfb, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        using var display = underXvfb ? XvfbDisplay.Start(withWindowManager: false) : null;
+        var start = StartInfo(args);
+        if (display != null) display.ForDisplay(start);
         foreach (var (key, value) in environment)
         {
             if (value == null) start.Environment.Remove(key);
