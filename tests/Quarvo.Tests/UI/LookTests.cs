@@ -15,7 +15,6 @@ namespace Quarvo.Tests.UI;
 /// empty at the upper left, the button, and no character drawn as '?'. The pictures stay in
 /// bin/…/LookShots for people to look at.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class LookTests
 {
     private const int Tolerance = 14;
@@ -30,7 +29,7 @@ public class LookTests
         string folder = Path.Combine(AppContext.BaseDirectory, "LookShots");
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
-        var result = RunUnderXvfb("--showcase", folder);
+        var result = LauncherProcess.Run(true, new Dictionary<string, string?>(), "--showcase", folder);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
         output.WriteLine($"screenshots in {folder}");
 
@@ -51,7 +50,7 @@ public class LookTests
         string folder = Path.Combine(AppContext.BaseDirectory, "LookShotsBroken");
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
-        var result = RunUnderXvfb("--showcase", folder, "--languages", "EN", "--broken-assets");
+        var result = LauncherProcess.Run(true, new Dictionary<string, string?>(), "--showcase", folder, "--languages", "EN", "--broken-assets");
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
         string[] lines = (result.Stdout + "\n" + result.Stderr).Split('\n');
         Assert.Single(lines, l => l.Contains("Font 'latin': cannot read") && l.Contains("built-in font"));
@@ -82,21 +81,6 @@ public class LookTests
         {
             Raylib.UnloadImage(image);
         }
-    }
-
-    /// <summary>
-    /// Runs the launcher under Xvfb, again when Xvfb itself did not start: other test runs on the machine may
-    /// take the display number <c>xvfb-run -a</c> picked at the same moment.
-    /// </summary>
-    internal static LauncherProcess.Result RunUnderXvfb(params string[] args)
-    {
-        LauncherProcess.Result result = LauncherProcess.Run(true, new Dictionary<string, string?>(), args);
-        for (int attempt = 1; attempt < 4 && result.ExitCode != 0 && result.Stderr.Contains("Xvfb failed to start"); attempt++)
-        {
-            Thread.Sleep(500 * attempt);
-            result = LauncherProcess.Run(true, new Dictionary<string, string?>(), args);
-        }
-        return result;
     }
 
     private static void Check(ShowcaseShot shot, string file, List<string> problems)
