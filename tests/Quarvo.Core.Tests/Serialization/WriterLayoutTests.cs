@@ -7,7 +7,7 @@ namespace Quarvo.Core.Tests.Serialization;
 public class WriterLayoutTests
 {
     [Fact]
-    public void PlayerDataIsWrittenInTheBinaryFormatterLayout()
+    public void PlayerDataIsWrittenInTheClassicFormatterLayout()
     {
         var data = new PlayerData
         {

@@ -5,7 +5,7 @@ using Quarvo.Statistics;
 
 namespace Quarvo.Core.Tests.Tools;
 
-public sealed class SaveInspectorTests : IDisposable
+public sealed class SaveToolTests : IDisposable
 {
     private readonly TemporaryDataFolders folders = new();
 

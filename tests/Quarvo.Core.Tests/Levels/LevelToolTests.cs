@@ -7,7 +7,7 @@ namespace Quarvo.Core.Tests.Levels;
 
 /// <summary>The level inspector: its check over the whole catalogue, its room listing and its refusals.</summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class LevelInspectorTests : IDisposable
+public sealed class LevelToolTests : IDisposable
 {
     public void Dispose() => GameState.ResetForTests();
 
