@@ -113,3 +113,19 @@ public sealed class Image : Graphic
         return new Vector2(rect.X + fx * rect.Width, rect.Y + fy * rect.Height);
     }
 }
+
+/// <summary>How much of an image shows: all of it, or a clockwise (or counter-clockwise) sweep around its centre.</summary>
+public enum ImageFillMethod
+{
+    Simple,
+    Radial360,
+}
+
+/// <summary>Where a radial sweep starts.</summary>
+public enum RadialOrigin
+{
+    Bottom,
+    Right,
+    Top,
+    Left,
+}

@@ -40,7 +40,23 @@ public class LookTests
 
         var problems = new List<string>();
         foreach (ShowcaseShot shot in shots)
-            Check(shot, Path.Combine(folder, shot.File), problems);
+            Check(shot, Path.Combine(folder, shot.File), 1280, 720, problems);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [WindowFact]
+    public void A_smaller_window_of_another_shape_lays_everything_out_again()
+    {
+        string folder = Path.Combine(AppContext.BaseDirectory, "LookShotsSmall");
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+        var result = LauncherProcess.Run(true, new Dictionary<string, string?>(), "--showcase", folder, "--size", "800x600", "--languages", "EN,JP,AR,TH");
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
+        var shots = JsonSerializer.Deserialize<List<ShowcaseShot>>(File.ReadAllText(Path.Combine(folder, "shots.json")))!;
+        Assert.Equal(4, shots.Count);
+        var problems = new List<string>();
+        foreach (ShowcaseShot shot in shots)
+            Check(shot, Path.Combine(folder, shot.File), 800, 600, problems);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
@@ -83,7 +99,7 @@ public class LookTests
         }
     }
 
-    private static void Check(ShowcaseShot shot, string file, List<string> problems)
+    private static void Check(ShowcaseShot shot, string file, int width, int height, List<string> problems)
     {
         string lang = shot.Language;
         if (shot.SubstitutedGlyphs != 0)
@@ -91,7 +107,7 @@ public class LookTests
         Image image = Raylib.LoadImage(file);
         try
         {
-            if (image.Width != 1280 || image.Height != 720)
+            if (image.Width != width || image.Height != height)
             {
                 problems.Add($"{lang}: the picture is {image.Width}×{image.Height}");
                 return;

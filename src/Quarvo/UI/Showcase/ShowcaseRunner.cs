@@ -22,7 +22,7 @@ public static class ShowcaseRunner
     {
         if (args.Length < 1)
         {
-            Console.Error.WriteLine("usage: Quarvo --showcase OUTPUT_DIR [--languages EN,FR,…] [--broken-assets]");
+            Console.Error.WriteLine("usage: Quarvo --showcase OUTPUT_DIR [--languages EN,FR,…] [--size WxH] [--broken-assets]");
             return 2;
         }
         string output = Path.GetFullPath(args[0]);
@@ -30,18 +30,22 @@ public static class ShowcaseRunner
         var builtIn = i18n.BuiltInLanguages();
         string[] languages = Array.FindAll(GameSettings.supportedLanguage, l => builtIn.Contains(l));
         bool broken = false;
+        int width = 1280, height = 720;
         for (int i = 1; i < args.Length; i++)
         {
             if (args[i] == "--languages" && i + 1 < args.Length)
                 languages = args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries);
             else if (args[i] == "--broken-assets")
                 broken = true;
+            else if (args[i] == "--size" && i + 1 < args.Length && args[i + 1].Split('x') is [var w, var h]
+                     && int.TryParse(w, out width) && int.TryParse(h, out height))
+                i++;
         }
         Directory.CreateDirectory(output);
 
         var folders = AppFolders.Under(Path.Combine(output, "data"));
         var log = new ConsoleLog();
-        var window = WindowHost.TryOpen(new WindowOptions { Title = "Quarvo showcase", Resizable = false, VSync = false, PauseOnFocusLoss = false }, folders, log, out string error);
+        var window = WindowHost.TryOpen(new WindowOptions { Title = "Quarvo showcase", Width = width, Height = height, Resizable = false, VSync = false, PauseOnFocusLoss = false }, folders, log, out string error);
         if (window == null)
         {
             Console.Error.WriteLine($"Quarvo: {error}");

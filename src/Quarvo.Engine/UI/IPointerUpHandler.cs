@@ -1,0 +1,7 @@
+namespace Quarvo.Engine.UI;
+
+/// <summary>The press that began on the object ended (anywhere).</summary>
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEvent e);
+}
