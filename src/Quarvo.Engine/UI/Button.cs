@@ -71,8 +71,6 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
 
     public void OnPointerClick(PointerEvent e) => Click();
 
-    protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
-
     protected internal override void OnEnable() => RenderWorld.Of(Host).Buttons.Add(this);
 
     protected internal override void OnDisable()
@@ -84,7 +82,7 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
 
     protected internal override void Update()
     {
-        Graphic? target = TargetGraphic;
+        Graphic? target = TargetGraphic ??= GetComponent<Graphic>();
         if (target == null)
             return;
         Rgba wanted = !IsInteractable ? Colors.Disabled

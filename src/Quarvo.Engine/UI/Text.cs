@@ -280,6 +280,12 @@ public sealed class Text : Graphic
         }
         FontAsset? font = fonts?.Get(fontKey);
         int version = fonts?.Version ?? 0;
+        if (font != resolvedFont && !required && fonts != null)
+        {
+            // Another font now (the language changed): it has not been asked for these characters yet.
+            fonts.Require(fontKey, buffer.Codepoints);
+            required = true;
+        }
         if (glyphsDirty || version != glyphVersion || font != resolvedFont)
         {
             Resolve(fonts, font);

@@ -109,6 +109,9 @@ public sealed class AppearFromTo : Component
 
     private void FadeTo(float alpha, float duration)
     {
+        // Looked up again when empty, so the order the scene adds the components in does not matter.
+        if (graphics.Count == 0)
+            GameObject.GetComponentsInChildren(graphics, includeInactive: true);
         for (int i = 0; i < graphics.Count; i++)
             graphics[i].CrossFadeAlpha(alpha, duration, false);
     }

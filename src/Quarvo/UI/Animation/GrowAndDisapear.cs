@@ -25,15 +25,22 @@ public sealed class GrowAndDisapear : Component
 
     protected override void Awake()
     {
-        growingImage ??= GetComponent<Image>();
-        rectTransform ??= GetComponent<RectTransform>();
+        Resolve();
         if (growingImage != null)
             growingImage.Color = transparentColor;
+    }
+
+    // Looked up when needed too, so the order the scene adds the components in does not matter.
+    private void Resolve()
+    {
+        growingImage ??= GetComponent<Image>();
+        rectTransform ??= GetComponent<RectTransform>();
     }
 
     /// <summary>Starts the ripple at the start size.</summary>
     public void Animate()
     {
+        Resolve();
         SetSize(growStartScale);
         GameObject.SetActive(true);
         animationTimer = 0f;

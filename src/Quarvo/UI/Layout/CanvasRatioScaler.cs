@@ -9,10 +9,9 @@ public sealed class CanvasRatioScaler : Component
 {
     public Canvas? canvas;
 
-    protected override void Awake() => canvas ??= GetComponent<Canvas>();
-
     protected override void Update()
     {
+        canvas ??= GetComponent<Canvas>();
         if (canvas != null)
             canvas.MatchWidthOrHeight = ScreenLayout.MatchWidthOrHeight(Services.Screen.Width, Services.Screen.Height);
     }
