@@ -19,6 +19,7 @@ public sealed class Showcase : Component
     public GameObject[] Doors { get; internal set; } = Array.Empty<GameObject>();
     public Canvas FaceCanvas { get; internal set; } = null!;
     public Text Sentence { get; internal set; } = null!;
+    public Text Counter { get; internal set; } = null!;
     public Canvas ScreenCanvas { get; internal set; } = null!;
     public Image Panel { get; internal set; } = null!;
     public CanvasGroup PanelGroup { get; internal set; } = null!;

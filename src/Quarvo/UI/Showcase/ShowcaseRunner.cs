@@ -158,7 +158,7 @@ public static class ShowcaseRunner
 
             Rgba bg = ShowcaseScene.Background;
             Rgba panel = Rgba.Lerp(bg, ShowcaseScene.PanelColor, ShowcaseScene.PanelAlpha).WithAlpha(1f);
-            int substituted = showcase.Sentence.SubstitutedGlyphs + showcase.ButtonLabel.SubstitutedGlyphs;
+            int substituted = showcase.Sentence.SubstitutedGlyphs + showcase.ButtonLabel.SubstitutedGlyphs + showcase.Counter.SubstitutedGlyphs;
             return new ShowcaseShot(
                 showcase.Language, file, showcase.Sentence.Glyphs.ToString(), substituted,
                 box, doors, colors, panelPixels.ToArray(), Bytes(panel),

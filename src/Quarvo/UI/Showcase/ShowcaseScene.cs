@@ -140,6 +140,18 @@ public static class ShowcaseScene
         showcase.Sentence = sentence;
         showcase.FaceCanvas = faceCanvas;
 
+        // The remaining-rooms counter in the face's corner: a text that never changes while the language does.
+        var counterObject = new GameObject("Counter", faceCanvasObject.Transform);
+        var counterRect = counterObject.AddComponent<RectTransform>();
+        counterRect.AnchorMin = counterRect.AnchorMax = counterRect.Pivot = new Vector2(0f, 1f);
+        counterRect.AnchoredPosition = new Vector2(4f, -2f);
+        counterRect.SizeDelta = new Vector2(50f, 30f);
+        var counter = counterObject.AddComponent<Text>();
+        counter.Value = "07";
+        counter.FontSize = 24;
+        counter.Color = new Rgba(0.85f, 0.88f, 1f, 1f);
+        showcase.Counter = counter;
+
         // The screen layer: a half-faded panel, a radial ring, a button.
         var uiObject = new GameObject("Screen Canvas", scene);
         var ui = uiObject.AddComponent<Canvas>();
