@@ -9,7 +9,8 @@ namespace Quarvo.UI;
 /// <summary>
 /// Wires the bundled fonts to the engine: one font per script from Resources/Fonts, the Latin font as the
 /// fallback of every other, and, when the language changes, the font of that language made current with every
-/// character its pack shows asked for at once (one atlas build per language, not one per new text).
+/// character its pack shows (and printable ASCII) asked for at once: one atlas build per language, not one
+/// per new text.
 /// </summary>
 public static class FontSetup
 {
@@ -35,6 +36,9 @@ public static class FontSetup
         if (pack == null)
             return;
         var codepoints = new HashSet<int>();
+        // Printable ASCII too: numbers, scores and names come from elsewhere than the pack.
+        for (int c = 0x20; c < 0x7F; c++)
+            codepoints.Add(c);
         foreach (Translation t in pack)
         {
             string text = lang == i18n.ARABIC ? i18n.t(t.mstr_translationId) : t.mstr_translation;
