@@ -27,7 +27,7 @@ public sealed unsafe class FontAsset : IDisposable
     private Texture2D texture;
     private bool ownsTexture;
     private float baseSize = SDF_BASE_SIZE;
-    private bool dirty = true;
+    private bool dirty;
 
     public FontAsset(string key, string path, Action<string> log)
     {
@@ -64,7 +64,7 @@ public sealed unsafe class FontAsset : IDisposable
             int cp = codepoints[i];
             if (cp < 32 || absent.Contains(cp) || glyphIndex.ContainsKey(cp))
                 continue;
-            if (requested.Add(cp))
+            if (requested.Add(cp) || GlyphCount == 0)
                 dirty = true;
         }
     }
