@@ -16,7 +16,7 @@ public sealed class Text : Graphic
     private readonly TextLayout layout = new();
     private TextLayout? measure;
     private string? text = "";
-    private char[] chars = new char[16];
+    private char[] chars = new char[32];
     private int charCount;
     private string? fontKey;
     private int fontSize = 14;
