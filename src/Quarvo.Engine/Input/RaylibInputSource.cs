@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace Quarvo.Engine.Input;
@@ -13,6 +14,10 @@ public sealed class RaylibInputSource : IInputSource
     const int FirstKey = 32, LastKey = 348;
     readonly bool[] pressed = new bool[LastKey + 1];
 
+    // Compiled optimised once, at the first frame. Left to tiered compilation, the optimised copy that replaces
+    // it after a second or so of play calls GetKeyPressed through a marshalling stub that the runtime builds on
+    // that first call: 40 bytes allocated in the middle of a running room.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Poll(InputState input)
     {
         Array.Clear(pressed);
