@@ -17,18 +17,19 @@ namespace Quarvo.Benchmarks.Engine;
 /// frame, music streaming through raylib's audio device and an effect started twice a second. After
 /// 120 warm-up frames, 600 frames are measured: bytes allocated per frame on the main thread (and in which
 /// frames), and on all other threads together (raylib's audio thread, which pulls the mix, and the runtime's own).
-/// Argument: frames per second (60 by default; 0 runs uncapped).
+/// Arguments: frames per second (60 by default; 0 runs uncapped) and frames to measure (600 by default).
 /// </summary>
 public static class WindowFrameRunner
 {
     public const string Argument = "window-frame";
 
     private const int Warmup = 120;
-    private const int Frames = 600;
+    private const int DefaultFrames = 600;
 
     public static int Run(string[] args)
     {
         int fps = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 60;
+        int frames = args.Length > 1 && int.TryParse(args[1], out int n) && n > 0 ? n : DefaultFrames;
         var folders = AppFolders.Temporary("quarvo-bench-");
         var log = new MemoryLog();
         var window = WindowHost.TryOpen(new WindowOptions { Title = "Quarvo window frame", Resizable = false, VSync = false, Msaa = false, PauseOnFocusLoss = false }, folders, log, out string error);
@@ -70,12 +71,12 @@ public static class WindowFrameRunner
 
                 meter = new GameObject("Meter", scene).AddComponent<FrameAllocationMeter>();
                 meter.Warmup = Warmup;
-                meter.PerFrame = new long[Frames];
+                meter.PerFrame = new long[frames];
                 meter.AudioClock = () => audio.Clock;
             });
             window.Start(0);
             castCacheBefore = CastCacheProbe.Bytes;
-            window.Run(Warmup + Frames + 10);
+            window.Run(Warmup + frames + 10);
             castCacheAfter = CastCacheProbe.Bytes;
         }
         if (meter == null || meter.ProcessBytesAtEnd == 0)
@@ -90,23 +91,24 @@ public static class WindowFrameRunner
     private static void Report(FrameAllocationMeter meter, AudioSystem audio, int fps, long castBefore, long castAfter)
     {
         long main = 0;
-        var frames = new List<string>();
+        var allocating = new List<string>();
         for (int i = 0; i < meter.PerFrame.Length; i++)
         {
             main += meter.PerFrame[i];
             if (meter.PerFrame[i] != 0)
-                frames.Add($"frame {i + 1}: {meter.PerFrame[i]} B");
+                allocating.Add($"frame {i + 1}: {meter.PerFrame[i]} B");
         }
         long all = meter.ProcessBytesAtEnd - meter.ProcessBytesAtStart;
         long others = all - main;
         double mixed = meter.AudioClockAtEnd - meter.AudioClockAtStart;
-        Console.WriteLine($"window frame: {Frames} frames after {Warmup} warm-up, {(fps > 0 ? $"{fps} fps" : "uncapped")}, audio {(audio.IsSilent ? "silent (no device)" : "on raylib's device")}");
-        Console.WriteLine($"main thread              {(double)main / Frames:0.0} B/frame ({main} B in {frames.Count} frames)");
-        foreach (string line in frames.Take(10))
+        int frames = meter.PerFrame.Length;
+        Console.WriteLine($"window frame: {frames} frames after {Warmup} warm-up, {(fps > 0 ? $"{fps} fps" : "uncapped")}, audio {(audio.IsSilent ? "silent (no device)" : "on raylib's device")}");
+        Console.WriteLine($"main thread              {(double)main / frames:0.0} B/frame ({main} B in {allocating.Count} frames)");
+        foreach (string line in allocating.Take(10))
             Console.WriteLine($"  {line}");
-        Console.WriteLine($"other threads            {(double)others / Frames:0.0} B/frame ({others} B)");
+        Console.WriteLine($"other threads            {(double)others / frames:0.0} B/frame ({others} B)");
         Console.WriteLine($"gen-0 collections        {meter.Gen0AtEnd - meter.Gen0AtStart}");
         Console.WriteLine($"audio mixed meanwhile    {mixed:0.00} s");
-        Console.WriteLine($"runtime cast cache       {castBefore} B at start, {castAfter} B at the end{(castAfter != castBefore ? " (grew once: the thread that overflowed it allocated the new table)" : "")}");
+        Console.WriteLine($"runtime cast cache       {castBefore} B at start, {castAfter} B at the end{(castAfter != castBefore ? " (grew: the thread whose cast overflowed it allocated the new table)" : "")}");
     }
 }

@@ -77,6 +77,7 @@ public static class RenderingFrameRunner
             long drawCalls = 0, flushes = 0, triangles = 0;
             long allocated = 0, drawAllocated = 0;
             int gen0 = GC.CollectionCount(0);
+            long castCache = Engine.CastCacheProbe.Bytes;
             for (int block = 0; block < Frames / Block; block++)
             {
                 for (int i = block * Block; i < (block + 1) * Block; i++)
@@ -96,6 +97,7 @@ public static class RenderingFrameRunner
                 drawAllocated += metered.TakeAllocated();
             }
             gen0 = GC.CollectionCount(0) - gen0;
+            long castCacheAfter = Engine.CastCacheProbe.Bytes;
 
             Report("empty raylib frame", empty);
             Report($"showcase frame ({lang}{(ungrouped ? ", ungrouped" : "")})", showcase);
@@ -106,6 +108,8 @@ public static class RenderingFrameRunner
             Console.WriteLine($"batch flushes per frame  {(double)flushes / Frames:0.0}");
             Console.WriteLine($"triangles per frame      {(double)triangles / Frames:0}");
             Console.WriteLine($"bytes allocated / frame  {(double)allocated / Frames:0.0} ({gen0} gen-0 collections), of which drawing {(double)drawAllocated / Frames:0.0}");
+            if (castCacheAfter != castCache)
+                Console.WriteLine($"runtime cast cache grew  {castCache} B → {castCacheAfter} B meanwhile (whichever thread overflowed it allocated the new table)");
         }
         return 0;
     }
