@@ -46,5 +46,3 @@ public enum LogLevel
     Warning,
     Error,
 }
-
-public readonly record struct LogLine(LogLevel Level, string Message);

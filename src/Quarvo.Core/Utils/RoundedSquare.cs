@@ -43,7 +43,7 @@ public sealed class RoundedSquare
     /// <summary>Line width multiplier.</summary>
     public float Width { get; set; } = 1f;
 
-    /// <summary>The part of the outline shown, 0 to 1 (the room timer writes the elapsed fraction).</summary>
+    /// <summary>The part of the outline shown, 0 to 1 (the room timer writes the remaining fraction).</summary>
     public float FillAmount { get; set; } = 0.5f;
 
     /// <summary>Raised whenever the outline points change.</summary>

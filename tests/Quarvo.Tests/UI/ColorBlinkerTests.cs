@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quarvo.Engine.Core;
 using Quarvo.Engine.Rendering;
 using Quarvo.Engine.UI;
@@ -84,6 +85,30 @@ public class ColorBlinkerTests : IDisposable
         // One routine advances the time once per frame.
         Assert.Equal(0.5f + 1f / 60f, handle.mf_elapsed, 3);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.01f)]
+    public void A_blink_over_at_its_first_step_is_not_left_running(float duration)
+    {
+        ColorBlinkHandle handle = ColorBlinker.blink(text, Red, Blue, 1f, duration);
+        scene.Host.Step();
+        Assert.False(handle.mb_running);
+    }
+
+    [Fact]
+    public void A_dropped_running_handle_is_stopped_back_at_its_start_colour()
+    {
+        BlinkAndDrop();
+        scene.Seconds(0.3f);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        scene.Host.Step();
+        Assert.Equal(Red, text.Color);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void BlinkAndDrop() => ColorBlinker.blink(text, Red, Blue, 1f, -1f);
 
     [Fact]
     public void A_queued_stop_happens_at_the_next_frame()

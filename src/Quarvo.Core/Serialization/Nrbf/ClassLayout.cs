@@ -1,8 +1,5 @@
 namespace Quarvo.Serialization.Nrbf;
 
-/// <summary>One member of a class layout: its name, kind, and for a struct member the struct's layout.</summary>
-internal readonly record struct MemberLayout(string Name, MemberKind Kind, ClassLayout? StructLayout = null);
-
 /// <summary>The class name and member list a record is written with, in member order.</summary>
 internal sealed class ClassLayout
 {

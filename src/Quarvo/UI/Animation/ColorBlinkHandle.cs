@@ -7,7 +7,8 @@ namespace Quarvo.UI;
 /// <summary>
 /// One running blink: a colour that swings start → end → start once per <see cref="mf_blinkDuration"/>, for
 /// <see cref="mf_duration"/> seconds (−1: for ever). The caller keeps the handle; its per-frame routine runs on
-/// the scene's <see cref="ColorBlinker"/> and holds the handle only weakly, so a dropped handle ends its routine.
+/// the scene's <see cref="ColorBlinker"/> and holds the handle only weakly, so a dropped handle can be reclaimed:
+/// reclaiming a running one asks its blinker to stop it, which puts the target back at the start colour.
 /// </summary>
 public abstract class ColorBlinkHandle
 {
@@ -20,6 +21,9 @@ public abstract class ColorBlinkHandle
 
     /// <summary>The routine of this handle while it runs.</summary>
     public Routine? m_blinker;
+
+    /// <summary>The blinker the routine runs on (told when a running handle is reclaimed).</summary>
+    private ColorBlinker? m_host;
 
     protected ColorBlinkHandle(Rgba start, Rgba end, float blinkDuration, float duration)
     {
@@ -55,10 +59,15 @@ public abstract class ColorBlinkHandle
     {
         if (!mb_running)
         {
+            // Marked first: the routine takes its first step at once and clears the flag if that step ends it.
+            mb_running = true;
             ColorBlinker? host = ColorBlinker.get(true);
             if (host != null)
-                m_blinker = host.StartRoutine(Blink(new WeakReference<ColorBlinkHandle>(this), host));
-            mb_running = true;
+            {
+                m_host = host;
+                Routine routine = host.StartRoutine(Blink(new WeakReference<ColorBlinkHandle>(this), host));
+                m_blinker = routine.IsRunning ? routine : null;
+            }
         }
         return this;
     }
@@ -78,6 +87,13 @@ public abstract class ColorBlinkHandle
     {
         if (mb_running && ColorBlinker.get(false) is ColorBlinker host)
             host.queueStop(this);
+    }
+
+    /// <summary>A running handle nobody holds any more: its blinker stops it (back at the start colour) at its next frame.</summary>
+    ~ColorBlinkHandle()
+    {
+        if (mb_running)
+            m_host?.reclaim(this);
     }
 
     private static IEnumerator Blink(WeakReference<ColorBlinkHandle> weak, ColorBlinker host)

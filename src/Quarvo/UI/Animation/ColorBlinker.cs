@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Quarvo.Engine.Core;
 using Quarvo.Engine.Rendering;
 using Quarvo.Engine.UI;
@@ -14,6 +15,10 @@ public sealed class ColorBlinker : Component
     private static readonly LazyInstance<ColorBlinker> singleton = new();
 
     public readonly List<ColorBlinkHandle> ml_blinkToStop = new();
+
+    // Running handles reclaimed by the collector; their finalizer runs on another thread, so they come in here
+    // and join the stops at the next frame.
+    private readonly ConcurrentQueue<ColorBlinkHandle> reclaimed = new();
 
     /// <summary>
     /// The recorded host; with <paramref name="find"/>, one in the scene is looked up and, if there is none,
@@ -80,6 +85,9 @@ public sealed class ColorBlinker : Component
             ml_blinkToStop.Add(handle);
     }
 
+    /// <summary>A running handle that was dropped: stopped at the next frame (any thread may call it).</summary>
+    internal void reclaim(ColorBlinkHandle handle) => reclaimed.Enqueue(handle);
+
     protected override void Awake()
     {
         if (!singleton.HasInstance)
@@ -88,6 +96,11 @@ public sealed class ColorBlinker : Component
 
     protected override void Update()
     {
+        while (reclaimed.TryDequeue(out ColorBlinkHandle? dropped))
+        {
+            if (dropped.mb_running)
+                queueStop(dropped);
+        }
         if (ml_blinkToStop.Count == 0)
             return;
         for (int i = 0; i < ml_blinkToStop.Count; i++)

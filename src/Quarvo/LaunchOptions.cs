@@ -1,0 +1,50 @@
+using System.Globalization;
+using Quarvo.Engine.Hosting;
+using Quarvo.Engine.Platform;
+using Quarvo.Platform;
+
+namespace Quarvo;
+
+/// <summary>What the command line asks for.</summary>
+internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? DataDir)
+{
+    public static bool TryParse(string[] args, out LaunchOptions options, out string problem)
+    {
+        var icon = Path.Combine(AppContext.BaseDirectory, "Resources", "Images", "icon.png");
+        var window = new WindowOptions { IconPath = File.Exists(icon) ? icon : null };
+        var frames = 0;
+        string? dataDir = null;
+        options = new LaunchOptions(window, 0, null);
+        problem = "";
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--help" or "-h": return false;
+                case "--fullscreen": window = window with { Fullscreen = true }; break;
+                case "--no-vsync": window = window with { VSync = false }; break;
+                case "--frames" when Number(args, ref i, out var n, ref problem): frames = n; break;
+                case "--width" when Number(args, ref i, out var w, ref problem): window = window with { Width = w }; break;
+                case "--height" when Number(args, ref i, out var h, ref problem): window = window with { Height = h }; break;
+                case "--data-dir" when i + 1 < args.Length: dataDir = args[++i]; break;
+                default:
+                    if (problem.Length == 0) problem = $"unknown or incomplete option \"{args[i]}\"";
+                    return false;
+            }
+        }
+        options = new LaunchOptions(window, frames, dataDir);
+        return true;
+    }
+
+    static bool Number(string[] args, ref int i, out int value, ref string problem)
+    {
+        value = 0;
+        if (i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0)
+        {
+            i++;
+            return true;
+        }
+        problem = $"\"{args[i]}\" needs a positive whole number";
+        return false;
+    }
+}
