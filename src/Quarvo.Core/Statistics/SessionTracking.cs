@@ -42,8 +42,6 @@ public sealed class SessionTracking
         sessionData = store.Load(path, typeof(SessionData)).Record as SessionData ?? new SessionData();
     }
 
-    public string SessionDataPath => path;
-
     /// <summary>Makes the prompt due at the next menu visit (postponed instead within a day of play after an appearance).</summary>
     public void showInNextMenu()
     {
