@@ -1,5 +1,6 @@
 using Quarvo.Platform;
 using Quarvo.Serialization;
+using Quarvo.Utils;
 
 namespace Quarvo.Statistics;
 
@@ -29,7 +30,7 @@ public sealed class SessionTracking
 
     /// <summary>Built from the process's platform services.</summary>
     public SessionTracking()
-        : this(new RecordFileStore(GamePlatform.Log, GamePlatform.Clock), GamePlatform.Folders, GamePlatform.Clock)
+        : this(IOUtils.Store, GamePlatform.Folders, GamePlatform.Clock)
     {
     }
 
