@@ -134,11 +134,12 @@ public sealed class Canvas : Component
     /// <summary>The rectangle of a child object, given its parent's.</summary>
     internal static RectF ChildRect(GameObject child, RectF parentRect)
     {
-        RectF r = child.GetComponent<RectTransform>() is RectTransform rt ? rt.ComputeRect(parentRect) : parentRect;
+        RectTransform? rt = child.GetComponent<RectTransform>();
+        RectF r = rt != null ? rt.ComputeRect(parentRect) : parentRect;
         Vector3 scale = child.Transform.LocalScale;
         if (scale.X == 1f && scale.Y == 1f)
             return r;
-        Vector2 pivot = child.GetComponent<RectTransform>()?.Pivot ?? new Vector2(0.5f, 0.5f);
+        Vector2 pivot = rt?.Pivot ?? new Vector2(0.5f, 0.5f);
         Vector2 p = r.Min + r.Size * pivot;
         Vector2 size = r.Size * new Vector2(scale.X, scale.Y);
         return new RectF(p.X - size.X * pivot.X, p.Y - size.Y * pivot.Y, size.X, size.Y);
