@@ -123,6 +123,4 @@ public sealed class LineRenderer : Renderer
         float len = MathF.Sqrt(d.X * d.X + d.Y * d.Y);
         return len < 1e-6f ? Vector3.Zero : new Vector3(-d.Y / len, d.X / len, 0f);
     }
-
-    public override Vector3 SortPosition => Transform.Position;
 }

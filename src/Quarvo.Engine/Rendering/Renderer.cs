@@ -24,8 +24,8 @@ public abstract class Renderer : Component
     /// <summary>The blend this renderer draws with: alpha blending for an opaque material made see-through.</summary>
     protected RenderBlend PassBlend => IsOpaque ? RenderBlend.Opaque : Material.Blend == RenderBlend.Additive ? RenderBlend.Additive : RenderBlend.Transparent;
 
-    /// <summary>The point sorted on for transparent drawing (the object's position by default).</summary>
-    public virtual Vector3 SortPosition => Transform.Position;
+    /// <summary>The point sorted on for transparent drawing: the object's position.</summary>
+    public Vector3 SortPosition => Transform.Position;
 
     /// <summary>A float from the property block, else the material, else <paramref name="fallback"/>.</summary>
     public float GetFloat(string name, float fallback)
