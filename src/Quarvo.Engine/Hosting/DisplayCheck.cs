@@ -41,7 +41,7 @@ public static class DisplayCheck
             error = $"cannot reach the X display \"{display}\"";
             return false;
         }
-        try { return GlxProbe.CanCreateGl33Context(connection, out error); }
+        try { return GlxProbe.CanCreateGl33Context(connection, x11, out error); }
         finally { close(connection); }
     }
 }

@@ -15,18 +15,13 @@ internal static unsafe class GlxProbe
 
     static volatile int xErrors;
 
-    public static bool CanCreateGl33Context(nint display, out string error)
+    /// <param name="x11">The X11 client library that opened <paramref name="display"/>.</param>
+    public static bool CanCreateGl33Context(nint display, nint x11, out string error)
     {
         error = "";
         if (!NativeLibrary.TryLoad("libGL.so.1", out var gl) && !NativeLibrary.TryLoad("libGL.so", out gl))
         {
             error = "the OpenGL library (libGL.so.1) is not installed";
-            return false;
-        }
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11) && !NativeLibrary.TryLoad("libX11.so", out x11))
-        {
-            NativeLibrary.Free(gl);
-            error = "the X11 client library (libX11.so.6) is not installed";
             return false;
         }
         try
