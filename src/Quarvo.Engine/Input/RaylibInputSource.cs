@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 
@@ -25,8 +24,7 @@ public sealed class RaylibInputSource : IInputSource
             if (k <= LastKey) pressed[k] = true;
         for (var k = FirstKey; k <= LastKey; k++) input.SetKey((KeyboardKey)k, pressed[k] || Raylib.IsKeyDown((KeyboardKey)k));
         input.SetKey(KeyboardKey.Back, Raylib.IsKeyDown(KeyboardKey.Back));
-        var p = Raylib.GetMousePosition();
-        input.SetMouse(new Vector2(p.X, Raylib.GetScreenHeight() - p.Y),
+        input.SetMouse(input.FromRaylib(Raylib.GetMousePosition()),
             Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Right),
             Raylib.IsMouseButtonDown(MouseButton.Middle), Raylib.GetMouseWheelMove());
         var pad = Raylib.IsGamepadAvailable(0);
