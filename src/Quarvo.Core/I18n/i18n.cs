@@ -63,9 +63,6 @@ public sealed partial class i18n
     /// <summary>The pack of the current language; none after a failed load.</summary>
     public TranslationPack? CurrentPack => h_translationPack;
 
-    /// <summary>The pack of the default language.</summary>
-    public TranslationPack? DefaultPack => defaultTranslationPack;
-
     /// <summary>
     /// The translation of <paramref name="key"/>, falling back to English when the current pack has no
     /// text for it. <paramref name="variables"/> is a flat list name1, value1, name2, value2, … whose
