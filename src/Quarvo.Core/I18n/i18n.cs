@@ -112,9 +112,8 @@ public sealed partial class i18n
             return null;
         using var buffer = new MemoryStream();
         stream.CopyTo(buffer);
-        var bytes = buffer.ToArray();
         var fileName = lang + ".json (resource " + name + ")";
-        var pack = TranslationPackReader.Read(bytes, fileName);
+        var pack = TranslationPackReader.Read(buffer.GetBuffer().AsSpan(0, (int)buffer.Length), fileName);
         if (pack.mstr_language != lang)
             throw new TranslationPackFormatException(fileName, 1, 1,
                 $"the pack declares the language \"{pack.mstr_language}\" but is stored as \"{lang}\"");
