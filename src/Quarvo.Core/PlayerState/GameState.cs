@@ -10,77 +10,41 @@ namespace Quarvo.Serialization;
 /// </summary>
 public static class GameState
 {
-    static LevelType currentLevelType = LevelType.story;
-
-    // ---- selection: what the menu chose and what the last level left behind ----
-    static int selectedWorld = -1;
-    static int selectedLevel = -1;
-    static Difficulty finishedLevel = Difficulty.Undefined;
-    static Completion finishedLevelCompletion = Completion.Silver;
-    static Difficulty endlessSelectedLevel = Difficulty.Normal;
-    static int currentRoom;
-
     /// <summary>Preference set once the player has started a level.</summary>
     public const string FIRST_LEVEL_STARTED_PREF_KEY = "firstLevelStarted";
 
     // cache of the preference: −1 not read yet, 0 no, 1 yes
     static int hasStartedAtLeastOneLevel = -1;
 
+    // ---- selection: what the menu chose and what the last level left behind ----
+
     /// <summary>The mode of the level being played or selected; story at start.</summary>
-    public static LevelType CurrentLevelType
-    {
-        get => currentLevelType;
-        set => currentLevelType = value;
-    }
+    public static LevelType CurrentLevelType { get; set; } = LevelType.story;
 
     /// <summary>The story world chosen in the menu; −1 before any choice.</summary>
-    public static int StorySelectedWorld
-    {
-        get => selectedWorld;
-        set => selectedWorld = value;
-    }
+    public static int StorySelectedWorld { get; set; } = -1;
 
     /// <summary>The story level chosen in the menu; −1 before any choice.</summary>
-    public static int StorySelectedLevel
-    {
-        get => selectedLevel;
-        set => selectedLevel = value;
-    }
+    public static int StorySelectedLevel { get; set; } = -1;
 
     /// <summary>The story level just finished, read by the menu on return; <c>Undefined</c> when none.</summary>
-    public static Difficulty FinishedLevel
-    {
-        get => finishedLevel;
-        set => finishedLevel = value;
-    }
+    public static Difficulty FinishedLevel { get; set; } = Difficulty.Undefined;
 
     /// <summary>The completion the finished level earned.</summary>
-    public static Completion FinishedLevelCompletion
-    {
-        get => finishedLevelCompletion;
-        set => finishedLevelCompletion = value;
-    }
+    public static Completion FinishedLevelCompletion { get; set; } = Completion.Silver;
 
     /// <summary>The endless difficulty chosen in the menu; it also picks the endless catalogue's row.</summary>
-    public static Difficulty EndlessSelectedLevel
-    {
-        get => endlessSelectedLevel;
-        set => endlessSelectedLevel = value;
-    }
+    public static Difficulty EndlessSelectedLevel { get; set; } = Difficulty.Normal;
 
     /// <summary>The room reached at the last game over: the room index in story mode, the score in endless mode.</summary>
-    public static int CurrentRoom
-    {
-        get => currentRoom;
-        set => currentRoom = value;
-    }
+    public static int CurrentRoom { get; set; }
 
     /// <summary>The endless difficulty in endless mode, else the story level.</summary>
     public static int SelectedLevel =>
-        currentLevelType == LevelType.endless ? (int)endlessSelectedLevel : selectedLevel;
+        CurrentLevelType == LevelType.endless ? (int)EndlessSelectedLevel : StorySelectedLevel;
 
     /// <summary>A number naming the level in event tracking: mode × 100 + world × 10 + level.</summary>
-    public static int LevelID => (int)currentLevelType * 100 + selectedWorld * 10 + SelectedLevel;
+    public static int LevelID => (int)CurrentLevelType * 100 + StorySelectedWorld * 10 + SelectedLevel;
 
     // ---- persistent progress: the saved record and the rules over it ----
 
@@ -271,19 +235,7 @@ public static class GameState
         StorySilverDone() < SilverToUnlock(world) || StoryGoldDone() < GoldToUnlock(world);
 
     /// <summary>The first world after <paramref name="world"/> still locked whose thresholds are met; −1 when none.</summary>
-    public static int NextWorldToUnlock(int world)
-    {
-        var silver = StorySilverDone();
-        var gold = StoryGoldDone();
-        for (var w = world + 1; w < Worlds.Length; w++)
-        {
-            if (w >= 0 && FirstLevelLocked(w) && gold >= GoldToUnlock(w) && silver >= SilverToUnlock(w))
-            {
-                return w;
-            }
-        }
-        return -1;
-    }
+    public static int NextWorldToUnlock(int world) => NextWorldToUnlock(world, StorySilverDone(), StoryGoldDone());
 
     /// <summary>Whether finishing this level opens the next one of its world.</summary>
     public static bool WillUnlockLevel(int world, int level) =>
@@ -302,14 +254,20 @@ public static class GameState
         }
         var gold = StoryGoldDone() + (completion == Completion.Gold ? 1 : 0);
         var silver = StorySilverDone() + (completion >= Completion.Silver ? 1 : 0);
+        return NextWorldToUnlock(world, silver, gold) >= 0;
+    }
+
+    // The first world after `world` whose first level is still locked and whose thresholds the counts meet.
+    static int NextWorldToUnlock(int world, int silver, int gold)
+    {
         for (var w = world + 1; w < Worlds.Length; w++)
         {
-            if (w >= 0 && FirstLevelLocked(w) && gold >= GoldToUnlock(w) && silver >= SilverToUnlock(w))
+            if (FirstLevelLocked(w) && gold >= GoldToUnlock(w) && silver >= SilverToUnlock(w))
             {
-                return true;
+                return w;
             }
         }
-        return false;
+        return -1;
     }
 
     static bool FirstLevelLocked(int world) => Exists(world, 0) && Worlds[world][0] == (int)Completion.Locked;
@@ -337,7 +295,7 @@ public static class GameState
         {
             UnlockWorld(unlockedWorld);
         }
-        finishedLevel = Difficulty.Undefined;
+        FinishedLevel = Difficulty.Undefined;
         return new StoryLevelEnd(improved, unlockedLevel, unlockedWorld);
     }
 
@@ -356,13 +314,13 @@ public static class GameState
     /// </summary>
     public static void ResetForTests()
     {
-        currentLevelType = LevelType.story;
-        selectedWorld = -1;
-        selectedLevel = -1;
-        finishedLevel = Difficulty.Undefined;
-        finishedLevelCompletion = Completion.Silver;
-        endlessSelectedLevel = Difficulty.Normal;
-        currentRoom = 0;
+        CurrentLevelType = LevelType.story;
+        StorySelectedWorld = -1;
+        StorySelectedLevel = -1;
+        FinishedLevel = Difficulty.Undefined;
+        FinishedLevelCompletion = Completion.Silver;
+        EndlessSelectedLevel = Difficulty.Normal;
+        CurrentRoom = 0;
         hasStartedAtLeastOneLevel = -1;
     }
 }
