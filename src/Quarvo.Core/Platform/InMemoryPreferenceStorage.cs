@@ -6,9 +6,6 @@ public sealed class InMemoryPreferenceStorage : IPreferenceStorage
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
 
-    /// <summary>How many times <see cref="Save"/> was called.</summary>
-    public int SaveCount { get; private set; }
-
     public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;
@@ -33,5 +30,7 @@ public sealed class InMemoryPreferenceStorage : IPreferenceStorage
         strings.Remove(key);
     }
 
-    public void Save() => SaveCount++;
+    public void Save()
+    {
+    }
 }

@@ -9,28 +9,28 @@ public sealed class EndOfFrameSave : IDisposable
 {
     private readonly SaveState saveState;
 
+    // a save was asked for in this frame and not written yet
+    private bool pending;
+
     public EndOfFrameSave(SaveState saveState)
     {
         this.saveState = saveState;
         saveState.OnDelayedSave += Request;
     }
 
-    /// <summary>A save was asked for in this frame and not written yet.</summary>
-    public bool IsPending { get; private set; }
-
     /// <summary>Called once at the end of every frame: writes the record if a save was asked for.</summary>
     public void EndFrame()
     {
-        if (!IsPending)
+        if (!pending)
         {
             return;
         }
 
-        IsPending = false;
+        pending = false;
         saveState.Save();
     }
 
     public void Dispose() => saveState.OnDelayedSave -= Request;
 
-    private void Request() => IsPending = true;
+    private void Request() => pending = true;
 }

@@ -271,19 +271,7 @@ public static class GameState
         StorySilverDone() < SilverToUnlock(world) || StoryGoldDone() < GoldToUnlock(world);
 
     /// <summary>The first world after <paramref name="world"/> still locked whose thresholds are met; −1 when none.</summary>
-    public static int NextWorldToUnlock(int world)
-    {
-        var silver = StorySilverDone();
-        var gold = StoryGoldDone();
-        for (var w = world + 1; w < Worlds.Length; w++)
-        {
-            if (w >= 0 && FirstLevelLocked(w) && gold >= GoldToUnlock(w) && silver >= SilverToUnlock(w))
-            {
-                return w;
-            }
-        }
-        return -1;
-    }
+    public static int NextWorldToUnlock(int world) => NextWorldToUnlock(world, StorySilverDone(), StoryGoldDone());
 
     /// <summary>Whether finishing this level opens the next one of its world.</summary>
     public static bool WillUnlockLevel(int world, int level) =>
@@ -302,14 +290,20 @@ public static class GameState
         }
         var gold = StoryGoldDone() + (completion == Completion.Gold ? 1 : 0);
         var silver = StorySilverDone() + (completion >= Completion.Silver ? 1 : 0);
+        return NextWorldToUnlock(world, silver, gold) >= 0;
+    }
+
+    // The first world after `world` whose first level is still locked and whose thresholds the counts meet.
+    static int NextWorldToUnlock(int world, int silver, int gold)
+    {
         for (var w = world + 1; w < Worlds.Length; w++)
         {
-            if (w >= 0 && FirstLevelLocked(w) && gold >= GoldToUnlock(w) && silver >= SilverToUnlock(w))
+            if (FirstLevelLocked(w) && gold >= GoldToUnlock(w) && silver >= SilverToUnlock(w))
             {
-                return true;
+                return w;
             }
         }
-        return false;
+        return -1;
     }
 
     static bool FirstLevelLocked(int world) => Exists(world, 0) && Worlds[world][0] == (int)Completion.Locked;

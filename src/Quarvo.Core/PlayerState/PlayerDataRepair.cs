@@ -8,11 +8,8 @@ namespace Quarvo.Serialization;
 /// </summary>
 public static class PlayerDataRepair
 {
-    /// <summary>Repairs and upgrades <paramref name="record"/>; none gives a fresh record.</summary>
-    public static PlayerData SanitarizeData(PlayerData? record) => SanitarizeData(record, null);
-
-    /// <summary>As <see cref="SanitarizeData(PlayerData?)"/>, listing each change made in <paramref name="changes"/>.</summary>
-    public static PlayerData SanitarizeData(PlayerData? record, List<string>? changes)
+    /// <summary>Repairs and upgrades <paramref name="record"/>, listing each change made in <paramref name="changes"/>; none gives a fresh record.</summary>
+    public static PlayerData SanitarizeData(PlayerData? record, List<string>? changes = null)
     {
         if (record is null)
         {

@@ -1,4 +1,5 @@
 using Quarvo.Platform;
+using Quarvo.Utils;
 
 namespace Quarvo.Serialization;
 
@@ -17,7 +18,7 @@ public sealed class SaveState
 
     private readonly IDataFolders? folders;
     private readonly IPreferenceStorage? preferences;
-    private RecordFileStore? store;
+    private readonly RecordFileStore? store;
     private PlayerData? playerData;
 
     /// <summary>
@@ -70,7 +71,7 @@ public sealed class SaveState
 
     public string PlayerDataPath => Path.Combine((folders ?? GamePlatform.Folders).PersistentDataPath, PLAYER_DATA_FILENAME);
 
-    private RecordFileStore Store => store ??= new RecordFileStore(GamePlatform.Log, GamePlatform.Clock);
+    private RecordFileStore Store => store ?? IOUtils.Store;
 
     private IPreferenceStorage Preferences => preferences ?? GamePlatform.Preferences;
 

@@ -27,13 +27,6 @@ public static class RecordSerializer
     /// <summary>The file bytes of <paramref name="record"/> (a <see cref="PlayerData"/>, <see cref="SessionData"/> or <see cref="PlayerStatisitcsData"/>).</summary>
     public static byte[] Serialize(object record)
     {
-        using var stream = new MemoryStream(512);
-        Serialize(stream, record);
-        return stream.ToArray();
-    }
-
-    public static void Serialize(Stream stream, object record)
-    {
         INrbfClass root = record switch
         {
             PlayerData data => new PlayerDataFormat(data),
@@ -41,7 +34,9 @@ public static class RecordSerializer
             PlayerStatisitcsData data => new PlayerStatisticsFormat(data),
             _ => throw new ArgumentException($"{record.GetType().Name} is not a record of the game", nameof(record)),
         };
+        using var stream = new MemoryStream(512);
         NrbfObjectWriter.Write(stream, root, LibraryName);
+        return stream.ToArray();
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using Quarvo.Levels.Generation;
 using Quarvo.Platform;
 using Quarvo.Serialization;
+using Quarvo.Utils;
 
 namespace Quarvo.Statistics;
 
@@ -31,7 +32,7 @@ public static class PlayerStatistics
         {
             lock (Gate)
             {
-                return store ??= new RecordFileStore(GamePlatform.Log, GamePlatform.Clock);
+                return store ?? IOUtils.Store;
             }
         }
     }

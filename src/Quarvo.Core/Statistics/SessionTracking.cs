@@ -1,5 +1,6 @@
 using Quarvo.Platform;
 using Quarvo.Serialization;
+using Quarvo.Utils;
 
 namespace Quarvo.Statistics;
 
@@ -29,7 +30,7 @@ public sealed class SessionTracking
 
     /// <summary>Built from the process's platform services.</summary>
     public SessionTracking()
-        : this(new RecordFileStore(GamePlatform.Log, GamePlatform.Clock), GamePlatform.Folders, GamePlatform.Clock)
+        : this(IOUtils.Store, GamePlatform.Folders, GamePlatform.Clock)
     {
     }
 
@@ -41,8 +42,6 @@ public sealed class SessionTracking
         path = Path.Combine(folders.PersistentDataPath, SESSION_DATA_FILENAME);
         sessionData = store.Load(path, typeof(SessionData)).Record as SessionData ?? new SessionData();
     }
-
-    public string SessionDataPath => path;
 
     /// <summary>Makes the prompt due at the next menu visit (postponed instead within a day of play after an appearance).</summary>
     public void showInNextMenu()

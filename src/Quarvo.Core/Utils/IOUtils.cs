@@ -14,7 +14,8 @@ public static class IOUtils
     private static readonly object Gate = new();
     private static (ILog Log, IClock Clock, RecordFileStore Store)? current;
 
-    private static RecordFileStore Store
+    /// <summary>The file layer over the process's platform services, shared by the save and statistics files.</summary>
+    internal static RecordFileStore Store
     {
         get
         {

@@ -37,8 +37,7 @@ public sealed class AudioVoice : IDisposable
             {
                 mixer.CatchUp();
                 clip = value;
-                state = AudioVoiceState.Stopped;
-                position = 0;
+                End();
             }
         }
     }
@@ -160,8 +159,7 @@ public sealed class AudioVoice : IDisposable
         lock (mixer.Gate)
         {
             mixer.CatchUp();
-            state = AudioVoiceState.Stopped;
-            position = 0;
+            End();
         }
     }
 

@@ -18,8 +18,6 @@ internal sealed class Lifecycle
 
     public Lifecycle(GameHost host) => this.host = host;
 
-    public int LiveCount => live.Count - deadCount;
-
     public void Register(Component c)
     {
         live.Add(c);

@@ -82,12 +82,7 @@ public sealed class SceneManager
     internal void LoadNow(int index)
     {
         pendingLoad = -1;
-        var old = ActiveScene;
-        var roots = old.RootObjects;
-        // A while loop: an OnDestroy that creates objects in the old scene sees them destroyed as well.
-        while (roots.Count > 0) host.Lifecycle.DestroyNow(roots[^1]);
-        old.IsLoaded = false;
-        old.DisposePhysics();
+        Unload(ActiveScene);
         var (name, build) = scenes[index];
         ActiveScene = new Scene(host, name, index);
         build(ActiveScene);
@@ -101,13 +96,17 @@ public sealed class SceneManager
     internal void UnloadAll()
     {
         pendingLoad = -1;
-        foreach (var scene in new[] { ActiveScene, Persistent })
-        {
-            var roots = scene.RootObjects;
-            while (roots.Count > 0) host.Lifecycle.DestroyNow(roots[^1]);
-            scene.IsLoaded = false;
-            scene.DisposePhysics();
-        }
+        Unload(ActiveScene);
+        Unload(Persistent);
+    }
+
+    void Unload(Scene scene)
+    {
+        var roots = scene.RootObjects;
+        // A while loop: an OnDestroy that creates objects in the scene sees them destroyed as well.
+        while (roots.Count > 0) host.Lifecycle.DestroyNow(roots[^1]);
+        scene.IsLoaded = false;
+        scene.DisposePhysics();
     }
 
     internal void StepPhysics(float deltaTime)

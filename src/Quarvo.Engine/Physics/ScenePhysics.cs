@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quarvo.Engine.Core;
 using Quarvo.Engine.Hosting;
 

@@ -1,7 +1,7 @@
 namespace Quarvo.Engine.Platform;
 
-/// <summary>Keeps every line in memory (the headless host's log; tests read it), optionally passing it on.</summary>
-public sealed class MemoryLog(ILog? next = null) : ILog
+/// <summary>Keeps every line in memory (the headless host's log; tests read it).</summary>
+public sealed class MemoryLog : ILog
 {
     readonly List<(LogLevel Level, string Message)> lines = new();
     readonly Lock gate = new();
@@ -26,11 +26,5 @@ public sealed class MemoryLog(ILog? next = null) : ILog
     void Add(LogLevel level, string message)
     {
         lock (gate) lines.Add((level, message));
-        switch (level)
-        {
-            case LogLevel.Info: next?.Info(message); break;
-            case LogLevel.Warning: next?.Warning(message); break;
-            default: next?.Error(message); break;
-        }
     }
 }

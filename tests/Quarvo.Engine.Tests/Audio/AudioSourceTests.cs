@@ -1,7 +1,6 @@
 using Quarvo.Engine.Audio;
 using Quarvo.Engine.Core;
 using Quarvo.Engine.Hosting;
-using Quarvo.Engine.Platform;
 
 namespace Quarvo.Engine.Tests.Audio;
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quarvo.Engine.Platform;
 
 namespace Quarvo.Engine.Tests.Platform;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quarvo.Engine.Core;
 using Quarvo.Engine.Hosting;
-using Quarvo.Engine.Rendering;
 using Quarvo.Engine.UI;
 
 namespace Quarvo.Engine.Tests.UI;

@@ -155,10 +155,10 @@ internal sealed class NrbfWriter
         stream.Write(scratch, 0, 4);
     }
 
-    /// <summary>A date-time as the binary formatter stores it: 62 bits of ticks, the kind in the top two bits.</summary>
+    /// <summary>A date-time as the binary formatter stores it: ticks in the low 62 bits, the kind in the top two (0 unspecified, 1 UTC, 2 local).</summary>
     public void DateTime(DateTime value)
     {
-        BinaryPrimitives.WriteInt64LittleEndian(scratch, DateTimeEncoding.ToRaw(value));
+        BinaryPrimitives.WriteInt64LittleEndian(scratch, value.Ticks | ((long)value.Kind << 62));
         stream.Write(scratch, 0, 8);
     }
 
