@@ -1,7 +1,5 @@
 using System.Globalization;
 using Quarvo.Engine.Hosting;
-using Quarvo.Engine.Platform;
-using Quarvo.Platform;
 
 namespace Quarvo;
 

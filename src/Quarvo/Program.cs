@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quarvo.Engine.Hosting;
 using Quarvo.Engine.Platform;
 using Quarvo.Platform;

@@ -41,7 +41,6 @@ public static class CatalogueCheck
     // one generator restarted for every seed, as the level controller does after a game over.
     static void CheckRuns(CheckReport report, int seeds, Func<int, LevelRun> runOf, int expectedRooms, Action<string>? progress)
     {
-        long roomsBefore = report.Rooms;
         int failuresBefore = report.Failures.Count;
         string label = runOf(0).Label;
         for (int seed = 0; seed < seeds; seed++)
@@ -55,9 +54,7 @@ public static class CatalogueCheck
             CheckRun(report, run, expectedRooms, restarted, " (restarted)");
             restarted = run.Generator;
         }
-        long rooms = report.Rooms - roomsBefore;
         int failures = report.Failures.Count - failuresBefore;
-        report.PerRun.Add((label, rooms, failures));
         progress?.Invoke($"{label,-26} {expectedRooms,4} rooms x {seeds} seeds x 2  {(failures == 0 ? "ok" : failures + " FAILURES")}");
     }
 

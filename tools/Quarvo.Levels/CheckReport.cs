@@ -14,8 +14,5 @@ public sealed class CheckReport
     /// <summary>Rooms per kind, indexed like <see cref="RuleKind.Names"/>.</summary>
     public long[] KindCounts { get; } = new long[RuleKind.Names.Length];
 
-    /// <summary>Per run kind ("story world 3 level 1", "endless hard"): rooms played and failures.</summary>
-    public List<(string Run, long Rooms, int Failures)> PerRun { get; } = new();
-
     public bool Passed => Failures.Count == 0;
 }

@@ -42,9 +42,9 @@ FONTS = {
     "NotoSansCJKtc-Regular.otf": (CJK, 3, ["ZHT"]),
 }
 
-# Printable ASCII (numbers, scores, names, '?' for missing glyphs) and what rule sentences add:
-# blanks and the Finnish quote marks.
-BASE = {chr(c) for c in range(0x20, 0x7F)} | {" ", '"', "'", "\u2026"}
+# Printable ASCII (numbers, scores, names, '?' for missing glyphs, the blanks and Finnish quote marks
+# of rule sentences) and the ellipsis.
+BASE = {chr(c) for c in range(0x20, 0x7F)} | {"\u2026"}
 
 
 def pack_texts(lang):

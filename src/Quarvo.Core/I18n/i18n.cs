@@ -63,9 +63,6 @@ public sealed partial class i18n
     /// <summary>The pack of the current language; none after a failed load.</summary>
     public TranslationPack? CurrentPack => h_translationPack;
 
-    /// <summary>The pack of the default language.</summary>
-    public TranslationPack? DefaultPack => defaultTranslationPack;
-
     /// <summary>
     /// The translation of <paramref name="key"/>, falling back to English when the current pack has no
     /// text for it. <paramref name="variables"/> is a flat list name1, value1, name2, value2, … whose
@@ -115,9 +112,8 @@ public sealed partial class i18n
             return null;
         using var buffer = new MemoryStream();
         stream.CopyTo(buffer);
-        var bytes = buffer.ToArray();
         var fileName = lang + ".json (resource " + name + ")";
-        var pack = TranslationPackReader.Read(bytes, fileName);
+        var pack = TranslationPackReader.Read(buffer.GetBuffer().AsSpan(0, (int)buffer.Length), fileName);
         if (pack.mstr_language != lang)
             throw new TranslationPackFormatException(fileName, 1, 1,
                 $"the pack declares the language \"{pack.mstr_language}\" but is stored as \"{lang}\"");

@@ -26,7 +26,6 @@ public class GameRoomGenerator
 
     readonly Randomizer randomGenerator;
     readonly List<List<LevelDef>> roomCountByLevel;
-    readonly List<List<SequencePool>> sequencePoolByLevel = new();
     readonly RoomIndex currentPosition;
     readonly LevelType levelType;
     readonly int levelToWorldStep;
@@ -86,9 +85,6 @@ public class GameRoomGenerator
     /// <summary>The catalogue the generator plays, by world and level.</summary>
     public IReadOnlyList<List<LevelDef>> Catalogue => roomCountByLevel;
 
-    /// <summary>The pools of the catalogue, by world and level.</summary>
-    public IReadOnlyList<List<SequencePool>> SequencePoolByLevel => sequencePoolByLevel;
-
     public int CurrentWorld => currentPosition.world;
     public int CurrentLevel => currentPosition.level;
     public int CurrentRoom => currentPosition.room;
@@ -105,28 +101,20 @@ public class GameRoomGenerator
     /// <summary>Flattened pool index of the last draw; 1000 before the first.</summary>
     public int LastWorldPool => lastWorldPool;
 
-    /// <summary>The sequence being played and the position of the current room in it.</summary>
-    public Sequence? CurrentSequence => currentSequence;
-    public int IndexInSequence => indexInSequence;
-
-    /// <summary>Fills the pools by walking the catalogue level by level.</summary>
+    /// <summary>Flattens the catalogue by walking it level by level.</summary>
     public void Init()
     {
-        sequencePoolByLevel.Clear();
         var levels = new List<LevelDef>();
         var worlds = new List<int>();
         var levelIndexes = new List<int>();
         for (int w = 0; w < roomCountByLevel.Count; w++)
         {
-            var pools = new List<SequencePool>(roomCountByLevel[w].Count);
             for (int l = 0; l < roomCountByLevel[w].Count; l++)
             {
-                pools.Add(roomCountByLevel[w][l].sequencePool);
                 levels.Add(roomCountByLevel[w][l]);
                 worlds.Add(w);
                 levelIndexes.Add(l);
             }
-            sequencePoolByLevel.Add(pools);
         }
         flatLevels = levels.ToArray();
         flatWorld = worlds.ToArray();

@@ -32,15 +32,7 @@ internal static class ContentNotation
     }
 
     /// <summary>A sequence of these rooms, in playing order.</summary>
-    public static Sequence Rooms(params IRoomGenerator[] rooms)
-    {
-        var sequence = new Sequence(Array.Empty<Token>());
-        foreach (IRoomGenerator room in rooms)
-        {
-            sequence.AddRoom(room);
-        }
-        return sequence;
-    }
+    public static Sequence Rooms(params IRoomGenerator[] rooms) => new(rooms);
 
     /// <summary>True for a colour word (the pickers that mix directions and colours need to know).</summary>
     public static bool IsColor(TokenHandle token) => token.TokenType == TokenType.color;

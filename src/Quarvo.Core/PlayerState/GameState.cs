@@ -10,41 +10,77 @@ namespace Quarvo.Serialization;
 /// </summary>
 public static class GameState
 {
+    static LevelType currentLevelType = LevelType.story;
+
+    // ---- selection: what the menu chose and what the last level left behind ----
+    static int selectedWorld = -1;
+    static int selectedLevel = -1;
+    static Difficulty finishedLevel = Difficulty.Undefined;
+    static Completion finishedLevelCompletion = Completion.Silver;
+    static Difficulty endlessSelectedLevel = Difficulty.Normal;
+    static int currentRoom;
+
     /// <summary>Preference set once the player has started a level.</summary>
     public const string FIRST_LEVEL_STARTED_PREF_KEY = "firstLevelStarted";
 
     // cache of the preference: −1 not read yet, 0 no, 1 yes
     static int hasStartedAtLeastOneLevel = -1;
 
-    // ---- selection: what the menu chose and what the last level left behind ----
-
     /// <summary>The mode of the level being played or selected; story at start.</summary>
-    public static LevelType CurrentLevelType { get; set; } = LevelType.story;
+    public static LevelType CurrentLevelType
+    {
+        get => currentLevelType;
+        set => currentLevelType = value;
+    }
 
     /// <summary>The story world chosen in the menu; −1 before any choice.</summary>
-    public static int StorySelectedWorld { get; set; } = -1;
+    public static int StorySelectedWorld
+    {
+        get => selectedWorld;
+        set => selectedWorld = value;
+    }
 
     /// <summary>The story level chosen in the menu; −1 before any choice.</summary>
-    public static int StorySelectedLevel { get; set; } = -1;
+    public static int StorySelectedLevel
+    {
+        get => selectedLevel;
+        set => selectedLevel = value;
+    }
 
     /// <summary>The story level just finished, read by the menu on return; <c>Undefined</c> when none.</summary>
-    public static Difficulty FinishedLevel { get; set; } = Difficulty.Undefined;
+    public static Difficulty FinishedLevel
+    {
+        get => finishedLevel;
+        set => finishedLevel = value;
+    }
 
     /// <summary>The completion the finished level earned.</summary>
-    public static Completion FinishedLevelCompletion { get; set; } = Completion.Silver;
+    public static Completion FinishedLevelCompletion
+    {
+        get => finishedLevelCompletion;
+        set => finishedLevelCompletion = value;
+    }
 
     /// <summary>The endless difficulty chosen in the menu; it also picks the endless catalogue's row.</summary>
-    public static Difficulty EndlessSelectedLevel { get; set; } = Difficulty.Normal;
+    public static Difficulty EndlessSelectedLevel
+    {
+        get => endlessSelectedLevel;
+        set => endlessSelectedLevel = value;
+    }
 
     /// <summary>The room reached at the last game over: the room index in story mode, the score in endless mode.</summary>
-    public static int CurrentRoom { get; set; }
+    public static int CurrentRoom
+    {
+        get => currentRoom;
+        set => currentRoom = value;
+    }
 
     /// <summary>The endless difficulty in endless mode, else the story level.</summary>
     public static int SelectedLevel =>
-        CurrentLevelType == LevelType.endless ? (int)EndlessSelectedLevel : StorySelectedLevel;
+        currentLevelType == LevelType.endless ? (int)endlessSelectedLevel : selectedLevel;
 
     /// <summary>A number naming the level in event tracking: mode × 100 + world × 10 + level.</summary>
-    public static int LevelID => (int)CurrentLevelType * 100 + StorySelectedWorld * 10 + SelectedLevel;
+    public static int LevelID => (int)currentLevelType * 100 + selectedWorld * 10 + SelectedLevel;
 
     // ---- persistent progress: the saved record and the rules over it ----
 
@@ -295,7 +331,7 @@ public static class GameState
         {
             UnlockWorld(unlockedWorld);
         }
-        FinishedLevel = Difficulty.Undefined;
+        finishedLevel = Difficulty.Undefined;
         return new StoryLevelEnd(improved, unlockedLevel, unlockedWorld);
     }
 
@@ -314,13 +350,13 @@ public static class GameState
     /// </summary>
     public static void ResetForTests()
     {
-        CurrentLevelType = LevelType.story;
-        StorySelectedWorld = -1;
-        StorySelectedLevel = -1;
-        FinishedLevel = Difficulty.Undefined;
-        FinishedLevelCompletion = Completion.Silver;
-        EndlessSelectedLevel = Difficulty.Normal;
-        CurrentRoom = 0;
+        currentLevelType = LevelType.story;
+        selectedWorld = -1;
+        selectedLevel = -1;
+        finishedLevel = Difficulty.Undefined;
+        finishedLevelCompletion = Completion.Silver;
+        endlessSelectedLevel = Difficulty.Normal;
+        currentRoom = 0;
         hasStartedAtLeastOneLevel = -1;
     }
 }

@@ -46,9 +46,6 @@ public sealed class RoundedSquare
     /// <summary>The part of the outline shown, 0 to 1 (the room timer writes the remaining fraction).</summary>
     public float FillAmount { get; set; } = 0.5f;
 
-    /// <summary>Raised whenever the outline points change.</summary>
-    public int Version { get; private set; }
-
     /// <summary>The outline points, in drawing order (read-only view; do not keep across <see cref="CreateSquare"/>).</summary>
     public ReadOnlySpan<Vector3> Points => points;
 
@@ -62,7 +59,6 @@ public sealed class RoundedSquare
         points[3] = new Vector3(-h, h, zPos);
         points[4] = new Vector3(-h, -h, zPos);
         points[5] = new Vector3(endX * size - h, -h, zPos);
-        Version++;
     }
 
     /// <summary>Total length of the outline, with the closing segment when looped.</summary>

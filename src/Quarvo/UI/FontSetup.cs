@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Quarvo.Engine.Rendering;
-using Quarvo.Engine.UI;
 using Quarvo.Internationalization;
 
 namespace Quarvo.UI;

@@ -20,16 +20,8 @@ static class GeneratorFixtures
     }
 
     /// <summary>A pool: the opening sequence, then the drawable entries.</summary>
-    public static SequencePool Pool(Randomizer r, Sequence opening, params ISequenceGenerator[] draws)
-    {
-        var pool = new SequencePool(r);
-        pool.AddSequence(opening);
-        foreach (ISequenceGenerator draw in draws)
-        {
-            pool.AddSequence(draw);
-        }
-        return pool;
-    }
+    public static SequencePool Pool(Randomizer r, Sequence opening, params ISequenceGenerator[] draws) =>
+        ContentNotation.Pool(r, [opening, .. draws]);
 
     public static LevelDef Level(int rooms, SequencePool pool, float weight = 1f) => new(rooms, pool, weight);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quarvo.Engine.Core;
-using Quarvo.Engine.Rendering;
 using Quarvo.Engine.UI;
 using Quarvo.UI;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Quarvo.Engine.Core;
 using Quarvo.Engine.Rendering;
+using Quarvo.Utils;
 
 namespace Quarvo.UI;
 
@@ -43,7 +44,7 @@ public abstract class ColorBlinkHandle
         float x = half > 0f ? mf_elapsed / half : 0f;
         float k = MathF.Floor(x);
         float p = ((long)k & 1) == 0 ? x - k : 1f - (x - k);
-        p = Math.Clamp(p * p * p * (p * (6f * p - 15f) + 10f), 0f, 1f);
+        p = Math.Clamp(MathU.smootherStep(0f, 1f, p), 0f, 1f);
         return Rgba.Lerp(mc_colorStart, mc_colorEnd, p);
     }
 

@@ -22,18 +22,8 @@ public sealed class AutoFitter : Component
         var screen = Services.Screen;
         float pixels = ScreenLayout.MarginSize(position, screen.Width, screen.Height, SafeAreaOf(screen));
         // The margin is in pixels; the element is sized in its canvas's units.
-        Canvas? canvas = FindCanvas();
+        Canvas? canvas = GameObject.GetComponentInParent<Canvas>();
         float units = canvas != null && canvas.Scale > 0f ? pixels / canvas.Scale : pixels;
         rt.SetSizeWithCurrentAnchors(position is MaskPosition.top or MaskPosition.bottom ? 1 : 0, units);
-    }
-
-    private Canvas? FindCanvas()
-    {
-        for (Transform? t = Transform; t != null; t = t.Parent)
-        {
-            if (t.GameObject.GetComponent<Canvas>() is Canvas c)
-                return c;
-        }
-        return null;
     }
 }

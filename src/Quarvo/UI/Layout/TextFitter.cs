@@ -29,7 +29,7 @@ public sealed class TextFitter : Component
     protected override void Update()
     {
         Text? text = textComponent;
-        if (text == null || ReferenceEquals(text.Value, lastText) || text.Value == lastText)
+        if (text == null || text.Value == lastText)
             return;
         lastText = text.Value;
         RectF rect = RectTransform.RectOf(GameObject);

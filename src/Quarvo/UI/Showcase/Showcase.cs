@@ -22,7 +22,6 @@ public sealed class Showcase : Component
     public Text Counter { get; internal set; } = null!;
     public Canvas ScreenCanvas { get; internal set; } = null!;
     public Image Panel { get; internal set; } = null!;
-    public CanvasGroup PanelGroup { get; internal set; } = null!;
     public Image Ring { get; internal set; } = null!;
     public Button Button { get; internal set; } = null!;
     public Text ButtonLabel { get; internal set; } = null!;

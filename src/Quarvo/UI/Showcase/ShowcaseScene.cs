@@ -171,7 +171,6 @@ public static class ShowcaseScene
         var panelImage = panel.AddComponent<Image>();
         panelImage.Color = PanelColor;
         showcase.Panel = panelImage;
-        showcase.PanelGroup = group;
 
         var ring = new GameObject("Ring", uiObject.Transform);
         var ringRect = ring.AddComponent<RectTransform>();
