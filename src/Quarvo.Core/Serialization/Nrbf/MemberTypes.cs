@@ -1,5 +1,3 @@
-using System.Formats.Nrbf;
-
 namespace Quarvo.Serialization.Nrbf;
 
 /// <summary>The member type information (binary type and additional information) of each member kind.</summary>
