@@ -4,7 +4,7 @@ using Quarvo.Engine.Hosting;
 namespace Quarvo;
 
 /// <summary>What the command line asks for.</summary>
-internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? DataDir)
+internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? DataDir, bool LogInput = false)
 {
     public static bool TryParse(string[] args, out LaunchOptions options, out string problem)
     {
@@ -12,6 +12,7 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
         var window = new WindowOptions { IconPath = File.Exists(icon) ? icon : null };
         var frames = 0;
         string? dataDir = null;
+        var logInput = false;
         options = new LaunchOptions(window, 0, null);
         problem = "";
         for (var i = 0; i < args.Length; i++)
@@ -25,12 +26,13 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
                 case "--width" when Number(args, ref i, out var w, ref problem): window = window with { Width = w }; break;
                 case "--height" when Number(args, ref i, out var h, ref problem): window = window with { Height = h }; break;
                 case "--data-dir" when i + 1 < args.Length: dataDir = args[++i]; break;
+                case "--log-input": logInput = true; break;
                 default:
                     if (problem.Length == 0) problem = $"unknown or incomplete option \"{args[i]}\"";
                     return false;
             }
         }
-        options = new LaunchOptions(window, frames, dataDir);
+        options = new LaunchOptions(window, frames, dataDir, logInput);
         return true;
     }
 

@@ -7,7 +7,7 @@ namespace Quarvo;
 /// <summary>The desktop launcher: command line to host.</summary>
 public static class Program
 {
-    const string Usage = "usage: Quarvo [--frames N] [--width W] [--height H] [--fullscreen] [--no-vsync] [--data-dir DIR]";
+    const string Usage = "usage: Quarvo [--frames N] [--width W] [--height H] [--fullscreen] [--no-vsync] [--data-dir DIR] [--log-input]";
 
     public static int Main(string[] args)
     {
@@ -50,6 +50,7 @@ public static class Program
             window.Services.Renderer = new Quarvo.Engine.Rendering.SceneRenderer(window);
             UI.FontSetup.Register(Quarvo.Engine.Rendering.RenderWorld.Of(window));
             GameScenes.Register(window.Scenes);
+            if (launch.LogInput) Diagnostics.InputEdgeLog.AddTo(window);
             window.Start(0);
             window.Run(launch.Frames);
         }
