@@ -18,6 +18,9 @@ public class Persistor : Component
     public SoundManager? soundManager;
 
     EndOfFrameSave? endOfFrameSave;
+    readonly Action<string> onLanguageChanged;
+
+    public Persistor() => onLanguageChanged = ApplyLanguage;
     Routine? delayedSave;
 
     public static bool HasInstance => instance != null && !instance.IsDestroyed;
@@ -56,8 +59,13 @@ public class Persistor : Component
     {
         Time.TargetFrameRate = 60;
         AskForNotification();
-        GameSettings.Instance.CheckDefaultLang();
+        var settings = GameSettings.Instance;
+        settings.OnLanguageChanged += onLanguageChanged;
+        settings.CheckDefaultLang();
+        GameLanguage.Apply(Host, Quarvo.Internationalization.i18n.Lang);
     }
+
+    void ApplyLanguage(string lang) => GameLanguage.Apply(Host, lang);
 
     /// <summary>Every frame, at its very end: the save requests of the frame become one write.</summary>
     IEnumerator SaveAtEndOfFrames()
@@ -114,6 +122,7 @@ public class Persistor : Component
     protected override void OnDestroy()
     {
         if (instance != this) return;
+        GameSettings.Instance.OnLanguageChanged -= onLanguageChanged;
         StopRoutine(delayedSave);
         // A save asked for in the last frame is written before the game goes.
         endOfFrameSave?.EndFrame();

@@ -66,9 +66,14 @@ public partial class LevelManager : CubeManager
     ColorBlinkHandle? noticeBlink;
     bool scenePrepared;
     readonly Action<Door> onDoorHit;
+    readonly Action<string> onLanguageChanged;
     readonly Random seedSource = new();
 
-    public LevelManager() => onDoorHit = OnDoorHit;
+    public LevelManager()
+    {
+        onDoorHit = OnDoorHit;
+        onLanguageChanged = _ => RefreshRoomText();
+    }
 
     public override ColorblindIndicator? ColorblindIndicator => colorblindIndicator;
     public override GameRoomGenerator? RoomGenerator => roomGenerator;
@@ -90,6 +95,7 @@ public partial class LevelManager : CubeManager
         backgroundManager?.SwitchColor(GameState.StorySelectedWorld, instant: true);
         GameState.HasStartedAtLeastOneLevel = true;
         if (playerController != null) playerController.OnDoorHit += onDoorHit;
+        GameSettings.Instance.OnLanguageChanged += onLanguageChanged;
     }
 
     protected override void Start() => PrepareScene();
@@ -97,6 +103,7 @@ public partial class LevelManager : CubeManager
     protected override void OnDestroy()
     {
         if (playerController != null) playerController.OnDoorHit -= onDoorHit;
+        if (scenePrepared) GameSettings.Instance.OnLanguageChanged -= onLanguageChanged;
         if (noticeBlink != null) ColorBlinker.stopBlink(noticeBlink);
     }
 
