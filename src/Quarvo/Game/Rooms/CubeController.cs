@@ -60,6 +60,12 @@ public class CubeController : Component
 
     protected override void Update()
     {
+        // A cube without rooms (a stand-in for other parts' tests) has no face to bring on top.
+        if (cubeRoom.Count == 0)
+        {
+            UpdateColor();
+            return;
+        }
         if (rotationTimer < RotationDuration)
         {
             rotationTimer += Time.DeltaTime;
