@@ -1,6 +1,7 @@
 using Quarvo.Engine.Core;
 using Quarvo.Game.Rooms;
 using Quarvo.Levels.Generation;
+using Quarvo.Serialization;
 
 namespace Quarvo.App;
 
@@ -26,6 +27,30 @@ public class RootManager : Component
     }
 
     public bool IsInMenu() => inMenu;
+
+    /// <summary>In the game scene: the level selected in the game state starts.</summary>
+    protected override void Start()
+    {
+        if (levelManager == null) return;
+        inMenu = false;
+        levelManager.PrepareScene();
+        InternalStartGame(GameState.StorySelectedWorld, GameState.StorySelectedLevel, respawn: false);
+        if (!levelManager.IsTutorialShown) SwipeAllowed = true;
+    }
+
+    public void StartGame(int world, int level, bool respawn)
+    {
+        inMenu = false;
+        InternalStartGame(world, level, respawn);
+    }
+
+    public void InternalStartGame(int world, int level, bool respawn)
+    {
+        if (levelManager == null) return;
+        levelManager.firstRoom = !respawn;
+        levelManager.RestartGame(world, level, rebuild: !respawn);
+        if (respawn) levelManager.RespawnCharacter();
+    }
 
     /// <summary>A recognised swipe or arrow key.</summary>
     public virtual void InputDirection(Token direction) => levelManager?.Go(direction);
