@@ -48,6 +48,7 @@ public static class GameSceneBuilder
         canvas.MatchWidthOrHeight = 1f;
         canvasObject.AddComponent<EventSystem>();
         BuildTexts(canvasObject.Transform, level);
+        Quarvo.UI.Panels.InLevelPanelsBuilder.Build(canvasObject.Transform, level, root);
 
         return new GameSceneParts(root, level, swipe, camera, canvas);
     }
