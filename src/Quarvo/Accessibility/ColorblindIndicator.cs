@@ -1,4 +1,5 @@
 using Quarvo.Engine.UI;
+using Quarvo.Internationalization;
 using Quarvo.Levels.Generation;
 using Quarvo.UI;
 
@@ -6,18 +7,43 @@ namespace Quarvo.Accessibility;
 
 /// <summary>
 /// The colour-blind aid of a level: writes the name of each door's colour beside that door. A fading panel, so
-/// the level shows it, hides it and fades it like any other panel.
+/// the level shows it, hides it and fades it like any other panel. A text whose parent carries an image (its
+/// label chip) shows that image only while it has a word.
 /// </summary>
 public class ColorblindIndicator : PanelAlpha
 {
     public Text? upTextIndicator, downTextIndicator, leftTextIndicator, rightTextIndicator;
 
-    /// <summary>Writes the colour's name beside the door of <paramref name="direction"/> (all four for nothing).</summary>
+    /// <summary>
+    /// Writes the colour's name (nothing for a plain or a missing door) beside the door of
+    /// <paramref name="direction"/>; any other direction writes it beside all four.
+    /// </summary>
     public void SetColor(Token color, Token direction)
     {
-        // TODO(env helper)
+        string word = color is Token.white or Token.transparent ? string.Empty : i18n.t(TokenHandle.TextKey(color));
+        switch (direction)
+        {
+            case Token.up: Write(upTextIndicator, word); break;
+            case Token.right: Write(rightTextIndicator, word); break;
+            case Token.down: Write(downTextIndicator, word); break;
+            case Token.left: Write(leftTextIndicator, word); break;
+            default:
+                Write(upTextIndicator, word);
+                Write(rightTextIndicator, word);
+                Write(downTextIndicator, word);
+                Write(leftTextIndicator, word);
+                break;
+        }
     }
 
     /// <summary>All four texts empty.</summary>
     public void Clear() => SetColor(Token.white, Token.nothing);
+
+    static void Write(Text? text, string word)
+    {
+        if (text == null) return;
+        text.Value = word;
+        if (text.Transform.Parent?.GameObject.GetComponent<Image>() is Image chip)
+            chip.Enabled = word.Length > 0;
+    }
 }
