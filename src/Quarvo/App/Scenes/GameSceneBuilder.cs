@@ -34,11 +34,16 @@ public static class GameSceneBuilder
         camera.FieldOfView = CAMERA_FIELD_OF_VIEW;
         camera.BackgroundColor = SplashSceneBuilder.ToRgba(Configuration.ColorsConfiguration.WorldColors[0].Camera);
 
+        var backdrop = Quarvo.Background.BackdropBuilder.Build(scene, camera);
+
         var rootObject = new GameObject("Root", scene);
         var level = rootObject.AddComponent<LevelManager>();
         var root = rootObject.AddComponent<RootManager>();
         root.levelManager = level;
         level.rootManager = root;
+        level.backgroundManager = backdrop;
+        var colorblind = new GameObject("Colour-blind Aid", scene);
+        level.colorblindIndicator = Quarvo.Accessibility.ColorblindIndicatorBuilder.Build(colorblind.Transform);
         var swipe = rootObject.AddComponent<SwipeScript>();
         swipe.rootManager = root;
 
@@ -72,7 +77,7 @@ public static class GameSceneBuilder
         var speedUp = speedUpObject.AddComponent<PanelAlpha>();
         speedUp.hideOnAwake = true;
         var speedUpText = Label(speedUpObject.Transform, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 160f), 96);
-        speedUpText.Value = Quarvo.Internationalization.i18n.t("game.speedup");
+        speedUpText.GameObject.AddComponent<UITextTranslation>().ms_translationKey = "game.speedup";
         speedUpText.Color = new Rgba(1f, 0.92f, 0.35f, 1f);
         level.speedUpPanel = speedUp;
     }

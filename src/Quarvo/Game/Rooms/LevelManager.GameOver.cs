@@ -152,7 +152,7 @@ public partial class LevelManager
     }
 
     /// <summary>How long the runner takes for a run (its backwards run after a continue).</summary>
-    float RunnerAnimationLength => 1f;
+    float RunnerAnimationLength => playerController?.animationLength ?? 1f;
 
     string RoomLabel => CurrentRoomIndex < 0 || firstRoom ? "intro" : CurrentRoomIndex.ToString(CultureInfo.InvariantCulture);
 

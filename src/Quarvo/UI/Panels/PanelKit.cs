@@ -81,7 +81,7 @@ public static class PanelKit
     public static Text Translated(Transform parent, string name, Vector2 position, Vector2 size, int fontSize, string key)
     {
         var text = Label(parent, name, position, size, fontSize, i18n.t(key));
-        text.GameObject.AddComponent<TranslatedLabel>().key = key;
+        text.GameObject.AddComponent<UITextTranslation>().ms_translationKey = key;
         return text;
     }
 
