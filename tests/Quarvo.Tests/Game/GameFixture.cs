@@ -57,8 +57,9 @@ internal sealed class GameFixture : IDisposable
 
     void Start()
     {
-        Host.Start(SceneIndex.GAME);
+        if (!SaveState.Instance.IsLoaded) SaveState.Instance.Load();
         if (TutorialSeen && SaveState.Instance.PlayerData is { } data) data.hideTutorial = true;
+        Host.Start(SceneIndex.GAME);
         Host.Step();
     }
 

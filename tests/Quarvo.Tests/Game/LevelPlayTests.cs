@@ -72,10 +72,13 @@ public sealed class LevelPlayTests
         Assert.EndsWith(": wrong", game.Lines("room ").Last(l => l.Contains(" judged ")));
         Assert.True(player.Level.isGameOver);
         Assert.Single(game.Lines("game over: story 1 0 at room "));
-        // Swipes are dropped while the run is over.
+        // The runner burst into its blocks; swipes are dropped while the run is over.
+        Assert.False(player.Level.playerController!.GameObject.ActiveSelf);
+        var judged = game.Lines("room ").Count;
         game.Host.Script.Tap(KeyboardKey.Up);
-        game.Host.Step(3);
-        Assert.False(player.Level.playerController!.IsRunning());
+        game.Seconds(2f);
+        Assert.Equal(judged, game.Lines("room ").Count);
+        Assert.False(player.Level.playerController.GameObject.ActiveSelf);
     }
 
     [Fact]

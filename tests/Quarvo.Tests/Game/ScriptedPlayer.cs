@@ -21,7 +21,8 @@ internal sealed class ScriptedPlayer
     public bool Ready =>
         Level is { isGameOver: false, cubeController: { } cube, rootManager.swipeAllowed: true } level
         && !cube.IsCubeRotating() && !cube.waitForTransition && level.playerController is { } runner
-        && !runner.IsRunning() && !runner.ReEnterOrRewinding() && cube.GetCurrentRoom().isActive;
+        && !runner.IsRunning() && !runner.ReEnterOrRewinding() && cube.GetCurrentRoom().isActive
+        && System.Numerics.Vector3.Distance(runner.Transform.LocalPosition, runner.restPosition) < 0.01f;
 
     public static KeyboardKey KeyOf(Token direction) => direction switch
     {

@@ -202,7 +202,7 @@ public static class InLevelPanelsBuilder
         backButton.OnClick += level.LeaveFinishedLevel;
         var confirm = panelObject.AddComponent<ConfirmKeyListenerBehavior>();
         confirm.onConfirmKeyPressed += level.LeaveFinishedLevel;
-        panel.hideOnAwake = true;
+        panel.hideNow();
         level.endLevelPanel = panel;
     }
 
@@ -234,7 +234,7 @@ public static class InLevelPanelsBuilder
         var panel = panelObject.AddComponent<TurorialPanel>();
         panel.rootManager = root;
         panel.skipButton = skip.GameObject;
-        panel.hideOnAwake = true;
+        panel.hideNow();
         start.OnClick += () => panel.HideAndSkip(false);
         skip.OnClick += () => panel.HideAndSkip(true);
         var confirm = panelObject.AddComponent<ConfirmKeyListenerBehavior>();
