@@ -422,13 +422,16 @@ public partial class LevelManager : CubeManager
         cubeController?.SetTimerDrawing(false);
     }
 
-    /// <summary>Answers the room by itself shortly before its time runs out (a demo, and the benchmarks).</summary>
+    /// <summary>
+    /// Answers the room by itself shortly before its time runs out (a demo, and the benchmarks); a room without a
+    /// timer (the introductory room) never runs out, so it is answered at once.
+    /// </summary>
     public void AutoPlay()
     {
         var description = currentRoomDescription;
         var room = cubeController?.GetCurrentRoom();
         if (description == null || room == null) return;
-        if (room.closingDuration - room.closingTimer >= room.validationThreshold + 2f) return;
+        if (room.mb_hasTimer && room.closingDuration - room.closingTimer >= room.validationThreshold + 2f) return;
         for (var i = 0; i < AUTOPLAY_ORDER.Length; i++)
         {
             if (!description.IsGood(AUTOPLAY_ORDER[i])) continue;
