@@ -104,7 +104,9 @@ public class PlayerControlerTests : IDisposable
         { "running out", true, true, false },
         { "swiped back", true, true, false },
         { "hidden at the door", false, true, false },
-        { "hidden during the turn", true, false, false },
+        { "sent, before its first step", true, true, false },
+        { "hidden during the turn", true, false, true },   // its entry is set up: a swipe waits for it
+        { "turn over, before the entry's first step", true, false, true },
         { "entering", true, false, true },
         { "running backwards", false, false, true },
     };
@@ -120,6 +122,9 @@ public class PlayerControlerTests : IDisposable
                 Runner.Go(Token.up);
                 room.Steps(10);
                 break;
+            case "sent, before its first step":
+                Runner.Go(Token.up);
+                break;
             case "swiped back":
                 Runner.Go(Token.up);
                 room.Steps(10);
@@ -134,6 +139,12 @@ public class PlayerControlerTests : IDisposable
                 Runner.Go(Token.up);
                 room.StepUntil(() => room.Hits.Count > 0, 60);
                 room.Steps(1);
+                break;
+            case "turn over, before the entry's first step":
+                Runner.Go(Token.up);
+                room.StepUntil(() => room.Hits.Count > 0, 60);
+                room.Steps(3);
+                room.Cube.Turning = false;
                 break;
             case "entering":
                 Runner.Go(Token.up);
