@@ -94,10 +94,26 @@ public class SettingsConfiguration
         });
     }
 
+    /// <summary>The parameters and their keys, in the same order: the room timer asks every frame, and an enum's ToString boxes it.</summary>
+    static readonly RemoteParameters[] Parameters = Enum.GetValues<RemoteParameters>();
+    static readonly string[] Keys = Enum.GetNames<RemoteParameters>();
+
+    static string KeyOf(RemoteParameters parameter)
+    {
+        for (int i = 0; i < Parameters.Length; i++)
+        {
+            if (Parameters[i] == parameter)
+            {
+                return Keys[i];
+            }
+        }
+        return parameter.ToString();
+    }
+
     /// <summary>The current value of <paramref name="parameter"/>.</summary>
     public float GetValue(RemoteParameters parameter)
     {
-        if (useDefault || Provider is null || !Provider.TryGetValue(parameter.ToString(), out var value))
+        if (useDefault || Provider is null || !Provider.TryGetValue(KeyOf(parameter), out var value))
         {
             return GetValueFromList(parameter);
         }
@@ -108,7 +124,7 @@ public class SettingsConfiguration
     /// <summary>The first built-in default whose key is the parameter's name; 1 when there is none.</summary>
     public float GetValueFromList(RemoteParameters parameter)
     {
-        string key = parameter.ToString();
+        string key = KeyOf(parameter);
         foreach (var entry in defaultSettingsParameters)
         {
             if (entry.key == key)
