@@ -10,7 +10,8 @@ public sealed class RichTextBuffer
 {
     private int[] codepoints = new int[32];
     private short[] colors = new short[32];
-    private readonly List<Rgba> palette = new();
+    // Room for four colours from the start: a text that shows its first coloured word then costs nothing.
+    private readonly List<Rgba> palette = new(4);
 
     /// <summary>Number of visible code points.</summary>
     public int Count { get; private set; }
