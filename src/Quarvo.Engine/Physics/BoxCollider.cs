@@ -13,6 +13,8 @@ public sealed class BoxCollider : Component
 {
     PhysicsLink? link;
     PhysicsCollider? box;
+    // The box last taken off, put back as it is when the collider comes back unchanged.
+    PhysicsCollider? spare;
     Vector3 size = Vector3.One, center;
     bool isTrigger;
 
@@ -65,6 +67,7 @@ public sealed class BoxCollider : Component
     protected internal override void OnDestroy()
     {
         RemoveBox();
+        spare = null;
         link?.Unuse();
         link = null;
     }
@@ -74,7 +77,17 @@ public sealed class BoxCollider : Component
         RemoveBox();
         if (link is null || !IsActiveAndEnabled) return;
         var scale = WorldScale(Transform.LocalToWorldMatrix);
-        box = link.Body.AddBox(size * scale, center * scale, isTrigger);
+        Vector3 worldSize = size * scale, worldCenter = center * scale;
+        // The scale read off a turned object's matrix wobbles in its last bits: the same box within a millionth.
+        if (spare is { } old && old.Body == link.Body && old.IsTrigger == isTrigger
+            && Vector3.DistanceSquared(old.Size, worldSize) < 1e-12f && Vector3.DistanceSquared(old.Center, worldCenter) < 1e-12f)
+        {
+            link.Body.Reattach(old);
+            box = old;
+        }
+        else
+            box = link.Body.AddBox(worldSize, worldCenter, isTrigger);
+        spare = null;
         box.Owner = this;
     }
 
@@ -82,6 +95,7 @@ public sealed class BoxCollider : Component
     {
         if (box is null || link is null) return;
         link.Body.RemoveCollider(box);
+        spare = box;
         box = null;
     }
 

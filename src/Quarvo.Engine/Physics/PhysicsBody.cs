@@ -177,6 +177,21 @@ public sealed class PhysicsBody
         return collider;
     }
 
+    /// <summary>
+    /// Puts back a box of this body taken off by <see cref="RemoveCollider"/>: the same shape, in the same place
+    /// of the contact order, and nothing allocated (a door switched off and on again between two rooms).
+    /// </summary>
+    public void Reattach(PhysicsCollider collider)
+    {
+        if (collider.Body != this)
+            throw new ArgumentException("The box belongs to another body.", nameof(collider));
+        if (colliders.Contains(collider)) return;
+        world.Reregister(collider);
+        colliders.Add(collider);
+        Jitter.AddShape(collider.Shape, MassInertiaUpdateMode.Preserve);
+        Jitter.SetMassInertia(mass);
+    }
+
     public void RemoveCollider(PhysicsCollider collider)
     {
         if (!colliders.Remove(collider)) return;

@@ -131,6 +131,13 @@ public sealed class PhysicsWorld : IDisposable
         return collider;
     }
 
+    /// <summary>A box taken off its body comes back under its old id.</summary>
+    internal void Reregister(PhysicsCollider collider)
+    {
+        colliders.Add(collider.Shape, collider);
+        if (collider.IsTrigger) triggers.Add(collider);
+    }
+
     internal void Unregister(PhysicsCollider collider)
     {
         colliders.Remove(collider.Shape);

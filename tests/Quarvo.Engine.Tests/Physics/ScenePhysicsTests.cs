@@ -117,6 +117,39 @@ public sealed class ScenePhysicsTests : IDisposable
         Assert.InRange(runner.Transform.Position.X, 4.4f, 4.6f);
     }
 
+    [Theory]
+    [InlineData("switched off and on", false, false)]
+    [InlineData("switched off and on on a turned cube", true, false)]
+    [InlineData("made taller while off", false, true)]
+    public void A_door_switched_off_and_on_again_is_taken_by_a_passing_runner(string what, bool turned, bool taller)
+    {
+        var cube = new GameObject("Cube", scene);
+        if (turned) cube.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(1, 2, 3)), 0.7f);
+        var door = new GameObject("Door", cube.Transform) { Tag = "Door" };
+        door.Transform.Position = new Vector3(1.5f, 0, 0);
+        door.Transform.Rotation = Quaternion.Identity;
+        var collider = door.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(0.2f, 2, 2);
+        Run(0.1f);
+        var first = collider.Collider;
+
+        door.SetActive(false);
+        Run(0.1f);
+        Assert.Null(collider.Collider);
+        if (taller) collider.Size = new Vector3(0.2f, 8, 2);
+        door.SetActive(true);
+
+        // The same box comes back unless its size changed; a taller door reaches a runner passing high up.
+        if (taller) Assert.NotSame(first, collider.Collider);
+        else Assert.Same(first, collider.Collider);
+        var runner = Box("Runner", new Vector3(0, taller ? 3f : 0f, 0), new Vector3(0.3f, 1, 0.3f), rigid: true, trigger: true);
+        runner.GetComponent<Rigidbody>()!.IsKinematic = true;
+        var log = runner.AddComponent<TriggerLog>();
+        runner.AddComponent<Mover>();
+        Run(1.5f);
+        Assert.True(log.Tags.Count == 1 && log.Tags[0] == "Door", what);
+    }
+
     [Fact]
     public void A_kinematic_body_goes_where_its_transform_is_put_and_ignores_gravity()
     {
