@@ -11,6 +11,9 @@ namespace Quarvo.Engine.Rendering;
 public sealed unsafe class RenderContext
 {
     private Shader shader;
+    /// <summary>The same program built without fog (<see cref="shader"/> itself when that build failed).</summary>
+    private Shader plainShader;
+    private uint boundShader;
     private int viewPosLoc = -1;
     private int fogModeLoc = -1;
     private int fogColorLoc = -1;
@@ -61,6 +64,13 @@ public sealed unsafe class RenderContext
             fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
             fogParamsLoc = Raylib.GetShaderLocation(shader, "fogParams");
         }
+        plainShader = shader;
+        if (HasShader)
+        {
+            Shader plain = Raylib.LoadShaderFromMemory(Shaders.Vertex, Shaders.FragmentWithoutFog);
+            if (Raylib.IsShaderValid(plain) && plain.Id != Rlgl.GetShaderIdDefault())
+                plainShader = plain;
+        }
         WhiteTexture = Rlgl.GetTextureIdDefault();
         Image dot = Raylib.GenImageGradientRadial(64, 64, 0f, new Color(255, 255, 255, 255), new Color(255, 255, 255, 0));
         softDot = Raylib.LoadTextureFromImage(dot);
@@ -80,9 +90,19 @@ public sealed unsafe class RenderContext
         blend = RenderBlend.Transparent;
         depthWrite = true;
         texture = 0;
+        boundShader = 0;
         if (HasShader)
-            Raylib.BeginShaderMode(shader);
+            Bind(plainShader);
         Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    /// <summary>Makes <paramref name="program"/> the one the batch draws with (the batch is drawn first).</summary>
+    private void Bind(Shader program)
+    {
+        if (boundShader == program.Id)
+            return;
+        Raylib.BeginShaderMode(program);
+        boundShader = program.Id;
     }
 
     internal void EndFrame()
@@ -101,6 +121,7 @@ public sealed unsafe class RenderContext
         Flush();
         if (!HasShader)
             return;
+        Bind(fog == null ? plainShader : shader);
         int mode = fog == null ? 0 : (int)fog.Mode;
         Raylib.SetShaderValue(shader, fogModeLoc, &mode, ShaderUniformDataType.Int);
         Vector4 color = fog == null ? Vector4.Zero : new Vector4(fog.Color.R, fog.Color.G, fog.Color.B, fog.Color.A);
@@ -209,8 +230,11 @@ public sealed unsafe class RenderContext
 
     internal void Unload()
     {
+        if (plainShader.Id != shader.Id && plainShader.Id != 0)
+            Raylib.UnloadShader(plainShader);
         if (HasShader)
             Raylib.UnloadShader(shader);
+        plainShader = default;
         if (softDot.Id != 0)
             Raylib.UnloadTexture(softDot);
         softDot = default;
