@@ -7,7 +7,9 @@ namespace Quarvo.Benchmarks;
 /// <c>dotnet run -c Release --project bench/Quarvo.Benchmarks -- --filter '*'</c>.
 /// <c>-- engine-frame</c> runs the engine frame-loop figure instead (Engine/EngineFrameRunner);
 /// <c>-- rendering-frame</c> the rendering frame figure in a window (Rendering/RenderingFrameRunner);
-/// <c>-- window-frame</c> the whole windowed frame's allocations (Engine/WindowFrameRunner).
+/// <c>-- window-frame</c> the whole windowed frame's allocations (Engine/WindowFrameRunner);
+/// <c>-- game-frame</c> the game scene's frame figure in a window (Game/GameFrameRunner);
+/// <c>-- game-headless</c> the autoplayed game's allocations over 10,000 headless frames (Game/GameHeadlessRunner).
 /// </summary>
 public static class Program
 {
@@ -16,6 +18,8 @@ public static class Program
         if (args is [Engine.EngineFrameRunner.Argument]) Engine.EngineFrameRunner.Run();
         else if (args is [Rendering.RenderingFrameRunner.Argument, ..]) Environment.ExitCode = Rendering.RenderingFrameRunner.Run(args[1..]);
         else if (args is [Engine.WindowFrameRunner.Argument, ..]) Environment.ExitCode = Engine.WindowFrameRunner.Run(args[1..]);
+        else if (args is [Game.GameFrameRunner.Argument, ..]) Environment.ExitCode = Game.GameFrameRunner.Run(args[1..]);
+        else if (args is [Game.GameHeadlessRunner.Argument, ..]) Environment.ExitCode = Game.GameHeadlessRunner.Run(args[1..]);
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }
