@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using Quarvo.Engine.Core;
+using Quarvo.Engine.Hosting;
+using Quarvo.Engine.Platform;
+using Quarvo.Engine.Rendering;
+using Quarvo.Engine.UI;
+using Quarvo.Internationalization;
+using Quarvo.UI;
+using Quarvo.UI.Showcase;
+
+namespace Quarvo.Benchmarks.Rendering;
+
+/// <summary>
+/// The longest frame of a language switch, in a window (under <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>
+/// without a display): the moving showcase in one language (EN by default), 120 warm-up frames, then a switch
+/// to another (JP by default) as the settings make it, frames timed one by one until the texts show the new
+/// language and 60 frames more. Prints the longest frame, the frames over 1/30 s and how long the switch took.
+/// Arguments: <c>[FROM] [TO]</c> language codes.
+/// </summary>
+public static class LanguageSwitchRunner
+{
+    public const string Argument = "language-switch";
+
+    private const int Warmup = 120;
+    private const int After = 60;
+    private const int MaxFrames = 2000;
+
+    public static int Run(string[] args)
+    {
+        string from = args.Length > 0 ? args[0] : "EN";
+        string to = args.Length > 1 ? args[1] : "JP";
+        var folders = AppFolders.Temporary("quarvo-bench-");
+        var window = WindowHost.TryOpen(new WindowOptions { Title = "Quarvo language switch", Resizable = false, VSync = false, Msaa = false, PauseOnFocusLoss = false }, folders, new MemoryLog(), out string error);
+        if (window == null)
+        {
+            Console.Error.WriteLine($"language-switch: {error}");
+            return 1;
+        }
+        using (window)
+        {
+            window.Services.Renderer = new SceneRenderer(window);
+            RenderWorld world = RenderWorld.Of(window);
+            FontSetup.Register(world);
+            Showcase? showcase = null;
+            window.Scenes.Add("Showcase", scene =>
+            {
+                showcase = ShowcaseScene.Build(scene);
+                var motion = showcase.GameObject.AddComponent<ShowcaseMotion>();
+                motion.Showcase = showcase;
+                motion.Cube = scene.Find("Cube")?.Transform;
+                new GameObject("FPS", scene).AddComponent<FPSDisplay>().Visible = true;
+                showcase.SetLanguage(from);
+            });
+            window.Start(0);
+
+            var clock = Stopwatch.StartNew();
+            double last = clock.Elapsed.TotalSeconds;
+            for (int i = 0; i < Warmup; i++)
+                last = Frame(window, clock, last, out _);
+            if (!Shows(world, showcase!, from))
+            {
+                Console.Error.WriteLine($"language-switch: {from} does not show after {Warmup} frames");
+                return 1;
+            }
+
+            var times = new List<double>(MaxFrames);
+            long started = Stopwatch.GetTimestamp();
+            showcase!.SetLanguage(to);
+            double switchCall = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            int switchedAt = -1;
+            while (times.Count < MaxFrames && (switchedAt < 0 || times.Count < switchedAt + After))
+            {
+                last = Frame(window, clock, last, out double ms);
+                times.Add(ms);
+                if (switchedAt < 0 && Shows(world, showcase, to))
+                    switchedAt = times.Count;
+            }
+            if (switchedAt < 0)
+            {
+                Console.Error.WriteLine($"language-switch: {to} did not show within {MaxFrames} frames");
+                return 1;
+            }
+
+            int longestAt = 0;
+            for (int i = 1; i < times.Count; i++)
+            {
+                if (times[i] > times[longestAt])
+                    longestAt = i;
+            }
+            double[] sorted = times.ToArray();
+            Array.Sort(sorted);
+            Console.WriteLine($"language switch          {from} → {to}");
+            Console.WriteLine($"switch call              {switchCall:0.0} ms");
+            Console.WriteLine($"longest frame            {times[longestAt]:0.0} ms (frame {longestAt + 1} of the switch)");
+            Console.WriteLine($"frames over 1/30 s       {times.Count(t => t > 1000.0 / 30.0)} of {times.Count}");
+            Console.WriteLine($"median frame             {sorted[sorted.Length / 2]:0.00} ms");
+            Console.WriteLine($"new language shown after {switchedAt} frames ({SumUpTo(times, switchedAt) + switchCall:0} ms)");
+        }
+        return 0;
+    }
+
+    /// <summary>The texts show the language: its font is current, built, and nothing waits to be built.</summary>
+    private static bool Shows(RenderWorld world, Showcase showcase, string lang)
+    {
+        FontAsset? font = world.Fonts.Get(null);
+        return showcase.Language == lang && font != null && font.Key == LanguageFonts.FontKeyFor(lang)
+            && font.GlyphCount > 0 && !world.Fonts.AnyDirty && showcase.Sentence.SubstitutedGlyphs == 0;
+    }
+
+    private static double SumUpTo(List<double> times, int count)
+    {
+        double sum = 0;
+        for (int i = 0; i < count; i++)
+            sum += times[i];
+        return sum;
+    }
+
+    private static double Frame(WindowHost window, Stopwatch clock, double last, out double milliseconds)
+    {
+        double start = clock.Elapsed.TotalSeconds;
+        window.RunFrame(start - last);
+        double end = clock.Elapsed.TotalSeconds;
+        milliseconds = (end - start) * 1000.0;
+        return start;
+    }
+}
