@@ -99,6 +99,44 @@ public class LookTests
         }
     }
 
+    [WindowFact]
+    public void Meshes_on_the_gpu_are_lit_fogged_blended_in_order_updated_and_freed()
+    {
+        string folder = Path.Combine(AppContext.BaseDirectory, "LookShotsMeshes");
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+        var result = LauncherProcess.Run(true, new Dictionary<string, string?>(), "--showcase", folder, "--meshes");
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
+        output.WriteLine($"screenshot in {folder}");
+
+        var shot = JsonSerializer.Deserialize<MeshCheckShot>(File.ReadAllText(Path.Combine(folder, MeshCheckRunner.Report)))!;
+        // Ten meshes, each uploaded once; the destroyed quad's copy is gone, the freed one came back.
+        Assert.Equal(10, shot.UploadedBefore);
+        Assert.Equal(9, shot.UploadedAfter);
+        Assert.Equal(2, shot.UploadsAfterChange);
+        Assert.Equal(0, shot.UploadsInSteadyFrame);
+        Assert.Equal(9, shot.MeshDrawsInSteadyFrame);
+        Assert.Contains(shot.Probes, p => p.What.StartsWith("box face", StringComparison.Ordinal));
+        Assert.Contains(shot.Probes, p => p.What.StartsWith("bent box face", StringComparison.Ordinal));
+
+        Image image = Raylib.LoadImage(Path.Combine(folder, shot.File));
+        try
+        {
+            var problems = new List<string>();
+            foreach (MeshCheckProbe probe in shot.Probes)
+            {
+                int[] c = Pixel(image, probe.Pixel);
+                if (Enumerable.Range(0, 3).Any(i => Math.Abs(c[i] - probe.Color[i]) > 3))
+                    problems.Add($"{probe.What} at ({probe.Pixel[0]}, {probe.Pixel[1]}) is ({c[0]}, {c[1]}, {c[2]}), not ({probe.Color[0]}, {probe.Color[1]}, {probe.Color[2]})");
+            }
+            Assert.True(problems.Count == 0, string.Join("\n", problems));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     private static void Check(ShowcaseShot shot, string file, int width, int height, List<string> problems)
     {
         string lang = shot.Language;

@@ -14,7 +14,8 @@ namespace Quarvo.UI.Showcase;
 /// <summary>
 /// Opens a window with the showcase and photographs it in every language: one PNG per language into a
 /// folder, plus "shots.json" saying where each door, the sentence box, the panel and the ring are and which
-/// colours they must have. Run by the look test as <c>Quarvo --showcase DIR</c> under Xvfb.
+/// colours they must have. Run by the look test as <c>Quarvo --showcase DIR</c> under Xvfb; with <c>--meshes</c>
+/// it photographs the mesh check instead (<see cref="MeshCheckRunner"/>).
 /// </summary>
 public static class ShowcaseRunner
 {
@@ -22,7 +23,7 @@ public static class ShowcaseRunner
     {
         if (args.Length < 1)
         {
-            Console.Error.WriteLine("usage: Quarvo --showcase OUTPUT_DIR [--languages EN,FR,…] [--size WxH] [--broken-assets]");
+            Console.Error.WriteLine("usage: Quarvo --showcase OUTPUT_DIR [--languages EN,FR,…] [--size WxH] [--broken-assets] [--meshes]");
             return 2;
         }
         string output = Path.GetFullPath(args[0]);
@@ -30,6 +31,7 @@ public static class ShowcaseRunner
         var builtIn = i18n.BuiltInLanguages();
         string[] languages = Array.FindAll(GameSettings.supportedLanguage, l => builtIn.Contains(l));
         bool broken = false;
+        bool meshes = false;
         int width = 1280, height = 720;
         for (int i = 1; i < args.Length; i++)
         {
@@ -37,6 +39,8 @@ public static class ShowcaseRunner
                 languages = args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries);
             else if (args[i] == "--broken-assets")
                 broken = true;
+            else if (args[i] == "--meshes")
+                meshes = true;
             else if (args[i] == "--size" && i + 1 < args.Length && args[i + 1].Split('x') is [var w, var h]
                      && int.TryParse(w, out width) && int.TryParse(h, out height))
                 i++;
@@ -54,6 +58,14 @@ public static class ShowcaseRunner
         using (window)
         {
             window.Services.Renderer = new SceneRenderer(window);
+            if (meshes)
+            {
+                MeshCheckShot? shot = null;
+                MeshCheckRunner.Add(window, output, s => shot = s);
+                window.Start(0);
+                window.Run(60);
+                return shot != null ? 0 : 1;
+            }
             RenderWorld world = RenderWorld.Of(window);
             FontSetup.Register(world);
             if (broken)
