@@ -12,9 +12,9 @@ namespace Quarvo.Benchmarks.Rendering;
 
 /// <summary>
 /// The longest frame of a language switch, in a window (under <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>
-/// without a display): the moving showcase in one language (EN by default), 120 warm-up frames, then a switch
-/// to another (JP by default) as the settings make it, frames timed one by one until the texts show the new
-/// language and 60 frames more. Prints the longest frame, the frames over 1/30 s and how long the switch took.
+/// without a display): the moving showcase in one language (EN by default), shown and 120 frames more, then a
+/// switch to another (JP by default) as the settings make it, frames timed one by one until the texts show the
+/// new language and 60 frames more. Prints the longest frame, the frames over 1/30 s and how long the switch took.
 /// Arguments: <c>[FROM] [TO]</c> language codes.
 /// </summary>
 public static class LanguageSwitchRunner
@@ -55,26 +55,36 @@ public static class LanguageSwitchRunner
 
             var clock = Stopwatch.StartNew();
             double last = clock.Elapsed.TotalSeconds;
+            for (int i = 0; i < MaxFrames && !Shows(world, showcase!, from); i++)
+                last = Frame(window, clock, last, out _);
             for (int i = 0; i < Warmup; i++)
                 last = Frame(window, clock, last, out _);
             if (!Shows(world, showcase!, from))
             {
-                Console.Error.WriteLine($"language-switch: {from} does not show after {Warmup} frames");
+                Console.Error.WriteLine($"language-switch: {from} does not show");
                 return 1;
             }
 
             var times = new List<double>(MaxFrames);
+            int gen0 = GC.CollectionCount(0);
             long started = Stopwatch.GetTimestamp();
             showcase!.SetLanguage(to);
             double switchCall = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            int switchedAt = -1;
+            int switchedAt = -1, swappedAt = -1, textsAt = -1;
+            FontAsset target = world.Fonts.Get(LanguageFonts.FontKeyFor(to))!;
+            int version = target.Version;
             while (times.Count < MaxFrames && (switchedAt < 0 || times.Count < switchedAt + After))
             {
                 last = Frame(window, clock, last, out double ms);
                 times.Add(ms);
+                if (swappedAt < 0 && target.Version != version)
+                    swappedAt = times.Count;
+                if (textsAt < 0 && showcase.Language == to)
+                    textsAt = times.Count;
                 if (switchedAt < 0 && Shows(world, showcase, to))
                     switchedAt = times.Count;
             }
+            gen0 = GC.CollectionCount(0) - gen0;
             if (switchedAt < 0)
             {
                 Console.Error.WriteLine($"language-switch: {to} did not show within {MaxFrames} frames");
@@ -94,6 +104,11 @@ public static class LanguageSwitchRunner
             Console.WriteLine($"longest frame            {times[longestAt]:0.0} ms (frame {longestAt + 1} of the switch)");
             Console.WriteLine($"frames over 1/30 s       {times.Count(t => t > 1000.0 / 30.0)} of {times.Count}");
             Console.WriteLine($"median frame             {sorted[sorted.Length / 2]:0.00} ms");
+            if (swappedAt > 0)
+                Console.WriteLine($"atlas swapped in         frame {swappedAt}: {times[swappedAt - 1]:0.0} ms");
+            if (textsAt > 0)
+                Console.WriteLine($"texts switched           frame {textsAt}: {times[textsAt - 1]:0.0} ms");
+            Console.WriteLine($"gen-0 collections        {gen0}");
             Console.WriteLine($"new language shown after {switchedAt} frames ({SumUpTo(times, switchedAt) + switchCall:0} ms)");
         }
         return 0;
@@ -103,8 +118,8 @@ public static class LanguageSwitchRunner
     private static bool Shows(RenderWorld world, Showcase showcase, string lang)
     {
         FontAsset? font = world.Fonts.Get(null);
-        return showcase.Language == lang && font != null && font.Key == LanguageFonts.FontKeyFor(lang)
-            && font.GlyphCount > 0 && !world.Fonts.AnyDirty && showcase.Sentence.SubstitutedGlyphs == 0;
+        return showcase.Language == lang && !showcase.IsSwitching && font != null && font.Key == LanguageFonts.FontKeyFor(lang)
+            && font.GlyphCount > 0 && !world.Fonts.AnyPending && showcase.Sentence.SubstitutedGlyphs == 0;
     }
 
     private static double SumUpTo(List<double> times, int count)

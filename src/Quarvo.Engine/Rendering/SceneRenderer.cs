@@ -23,7 +23,11 @@ public sealed class SceneRenderer : IRenderer, IDisposable
     private Canvas[] canvases = new Canvas[16];
     private float[] canvasKeys = new float[16];
 
-    public SceneRenderer(GameHost host) => this.host = host;
+    public SceneRenderer(GameHost host)
+    {
+        this.host = host;
+        RenderWorld.Of(host).Fonts.BuildsAtlases = true;
+    }
 
     /// <summary>
     /// Sends every renderer and canvas as its own batch, as a naive renderer would: the frame benchmark
@@ -41,7 +45,7 @@ public sealed class SceneRenderer : IRenderer, IDisposable
     {
         RenderWorld world = RenderWorld.Of(host);
         context.Initialise();
-        world.Fonts.RebuildPending();
+        world.Fonts.Update();
         int width = Raylib.GetRenderWidth();
         int height = Raylib.GetRenderHeight();
         context.BeginFrame(width, height);

@@ -42,6 +42,18 @@ public class LookTests
         foreach (ShowcaseShot shot in shots)
             Check(shot, Path.Combine(folder, shot.File), 1280, 720, problems);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+
+        // While a language's fonts are prepared the previous language stays on screen, whole.
+        for (int i = 1; i < shots.Count; i++)
+        {
+            if (!shots[i].SwitchingAfterOneFrame)
+                continue;
+            Assert.Equal(shots[i - 1].Sentence, shots[i].SentenceWhileSwitching);
+            Assert.Equal(0, shots[i].SubstitutedWhileSwitching);
+        }
+        // A script of its own cannot be built within a frame: those switches were seen waiting.
+        foreach (string lang in new[] { "JP", "KR", "ZH", "ZHT", "AR", "TH" })
+            Assert.True(shots.Single(s => s.Language == lang).SwitchingAfterOneFrame, $"{lang} switched within one frame");
     }
 
     [WindowFact]
