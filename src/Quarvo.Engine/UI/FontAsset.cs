@@ -74,7 +74,7 @@ public sealed unsafe class FontAsset : IDisposable
             int cp = codepoints[i];
             if (cp < 32 || absent.Contains(cp) || glyphIndex.ContainsKey(cp))
                 continue;
-            if (requested.Add(cp) || GlyphCount == 0)
+            if (requested.Add(cp) || buildsStarted == 0)
                 dirty = true;
         }
     }
@@ -129,6 +129,12 @@ public sealed unsafe class FontAsset : IDisposable
             buildsApplied++;
             return;
         }
+        building = StartWorker();
+    }
+
+    /// <summary>Hands the code points not in the atlas yet to a worker (apart, so the frame's call allocates nothing).</summary>
+    private Task<AtlasBuild> StartWorker()
+    {
         var wanted = new List<int>(requested.Count);
         foreach (int cp in requested)
         {
@@ -141,7 +147,7 @@ public sealed unsafe class FontAsset : IDisposable
         byte[]? data = fileData;
         string key = Key;
         string file = path;
-        building = Task.Run(() => AtlasBuilder.Build(key, file, data, codepoints, knownFields));
+        return Task.Run(() => AtlasBuilder.Build(key, file, data, codepoints, knownFields));
     }
 
     /// <summary>Blocks until the worker in flight, if any, is done and swaps its atlas in (main thread).</summary>
