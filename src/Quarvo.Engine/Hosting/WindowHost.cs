@@ -71,6 +71,8 @@ public sealed class WindowHost : GameHost
     void Configure()
     {
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (!RaylibInputSource.TryCatchButtonEvents(out var why))
+            Log.Warning($"Input: presses quicker than a frame may be missed ({why})");
         Services.GraphicsRenderer = GlStrings.Describe();
         Log.Info($"Graphics: {Services.GraphicsRenderer}");
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);

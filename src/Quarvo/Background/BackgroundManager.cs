@@ -26,7 +26,7 @@ public class BackgroundManager : Component
     public ParticleSystemData portraitParticleSystemData;
     public ParticleSystemData landscapeParticleSystemData;
 
-    /// <summary>The world colour list; the catalogue's own when none is given.</summary>
+    /// <summary>The world colour list; the game's configured one when none is given.</summary>
     public ColorsConfiguration? colorsConfiguration;
 
     Rgba imagesColor, backgroundColor, cameraColor;
@@ -48,7 +48,7 @@ public class BackgroundManager : Component
     /// <summary>The aspect fraction (0 portrait, 1 landscape) applied last.</summary>
     public float LastAspectRatioLerp => lastAspectRatioLerp;
 
-    List<LevelColors> WorldColors => (colorsConfiguration ??= new ColorsConfiguration()).WorldColors;
+    List<LevelColors> WorldColors => (colorsConfiguration ?? Configuration.ColorsConfiguration).WorldColors;
 
     protected override void Start()
     {

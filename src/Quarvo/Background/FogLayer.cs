@@ -22,8 +22,8 @@ public sealed class FogLayer : Renderer
     public float Speed { get; set; } = 1f;
 
     /// <summary>Density where the mist is thinnest and where it is thickest, times the colour's alpha.</summary>
-    public float MinDensity { get; set; } = 0.15f;
-    public float MaxDensity { get; set; } = 0.85f;
+    public float MinDensity { get; set; } = 0.05f;
+    public float MaxDensity { get; set; } = 0.7f;
 
     public FogLayer()
     {
