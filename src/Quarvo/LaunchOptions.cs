@@ -15,6 +15,9 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
     /// <summary><c>--autoplay</c>: the level answers its rooms by itself.</summary>
     public bool AutoPlay { get; init; }
 
+    /// <summary><c>--log-input</c>: every press and release the frames see is logged.</summary>
+    public bool LogInput { get; init; }
+
     public static bool TryParse(string[] args, out LaunchOptions options, out string problem)
     {
         LevelChoice? level = null;
@@ -24,6 +27,7 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
         var window = new WindowOptions { IconPath = File.Exists(icon) ? icon : null };
         var frames = 0;
         string? dataDir = null;
+        var logInput = false;
         options = new LaunchOptions(window, 0, null);
         problem = "";
         for (var i = 0; i < args.Length; i++)
@@ -54,12 +58,13 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
                     i++;
                     break;
                 case "--autoplay": autoplay = true; break;
+                case "--log-input": logInput = true; break;
                 default:
                     if (problem.Length == 0) problem = $"unknown or incomplete option \"{args[i]}\"";
                     return false;
             }
         }
-        options = new LaunchOptions(window, frames, dataDir) { Level = level, Seed = seed, AutoPlay = autoplay };
+        options = new LaunchOptions(window, frames, dataDir) { Level = level, Seed = seed, AutoPlay = autoplay, LogInput = logInput };
         return true;
     }
 

@@ -9,13 +9,14 @@ public static class Program
 {
     const string Usage = """
         usage: Quarvo [--frames N] [--width W] [--height H] [--fullscreen] [--no-vsync] [--data-dir DIR]
-                      [--story W L | --endless normal|hard|extreme] [--seed N] [--autoplay]
+                      [--story W L | --endless normal|hard|extreme] [--seed N] [--autoplay] [--log-input]
           --story W L      open world W's level L directly (worlds 0-9; level 0 in world 0, 0-2 elsewhere)
           --endless D      open the endless mode of difficulty D directly
           --seed N         every level start uses seed N (0 to 999999999) instead of a drawn one
           --autoplay       the level answers its rooms by itself (a demo)
           --frames N       quit after N frames
           --data-dir DIR   keep preferences, data and cache under DIR
+          --log-input      log every press and release the frames see
           --showcase DIR   render the presentation showcase into DIR
         """;
 
@@ -66,6 +67,7 @@ public static class Program
             UI.FontSetup.Register(Quarvo.Engine.Rendering.RenderWorld.Of(window));
             window.Services.Add(new App.GameLaunch(launch.Seed, launch.AutoPlay));
             GameScenes.Register(window.Scenes);
+            if (launch.LogInput) Diagnostics.InputEdgeLog.AddTo(window);
             launch.Level?.Select();
             window.Start(LevelChoice.FirstScene(launch.Level));
             window.Run(launch.Frames);

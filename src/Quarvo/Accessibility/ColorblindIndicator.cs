@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quarvo.Engine.UI;
 using Quarvo.Internationalization;
 using Quarvo.Levels.Generation;
@@ -21,17 +22,18 @@ public class ColorblindIndicator : PanelAlpha
     public void SetColor(Token color, Token direction)
     {
         string word = color is Token.white or Token.transparent ? string.Empty : i18n.t(TokenHandle.TextKey(color));
+        CultureInfo upper = FontSetup.CultureFor(i18n.Lang);
         switch (direction)
         {
-            case Token.up: Write(upTextIndicator, word); break;
-            case Token.right: Write(rightTextIndicator, word); break;
-            case Token.down: Write(downTextIndicator, word); break;
-            case Token.left: Write(leftTextIndicator, word); break;
+            case Token.up: Write(upTextIndicator, word, upper); break;
+            case Token.right: Write(rightTextIndicator, word, upper); break;
+            case Token.down: Write(downTextIndicator, word, upper); break;
+            case Token.left: Write(leftTextIndicator, word, upper); break;
             default:
-                Write(upTextIndicator, word);
-                Write(rightTextIndicator, word);
-                Write(downTextIndicator, word);
-                Write(leftTextIndicator, word);
+                Write(upTextIndicator, word, upper);
+                Write(rightTextIndicator, word, upper);
+                Write(downTextIndicator, word, upper);
+                Write(leftTextIndicator, word, upper);
                 break;
         }
     }
@@ -39,9 +41,11 @@ public class ColorblindIndicator : PanelAlpha
     /// <summary>All four texts empty.</summary>
     public void Clear() => SetColor(Token.white, Token.nothing);
 
-    static void Write(Text? text, string word)
+    // Upper-cased as the language writes its capitals (Turkish dotted İ).
+    static void Write(Text? text, string word, CultureInfo upper)
     {
         if (text == null) return;
+        text.UpperCulture = upper;
         text.Value = word;
         if (text.Transform.Parent?.GameObject.GetComponent<Image>() is Image chip)
             chip.Enabled = word.Length > 0;

@@ -20,7 +20,7 @@ public static class ColorblindIndicatorBuilder
     /// <summary>The top face's side, world units.</summary>
     public const float FACE_SIZE = 3f;
 
-    static readonly Vector2 ChipSize = new(120f, 38f);
+    static readonly Vector2 ChipSize = new(130f, 44f);
     const float GAP = 14f;
     static readonly Rgba ChipColor = new(0.05f, 0.06f, 0.1f, 0.45f);
 
@@ -71,7 +71,7 @@ public static class ColorblindIndicatorBuilder
         var textObject = new GameObject("Label", chipObject.Transform);
         var textRect = textObject.AddComponent<RectTransform>();
         textRect.StretchToParent();
-        textRect.SizeDelta = new Vector2(-12f, -6f);
+        textRect.SizeDelta = new Vector2(-14f, -2f);
         var text = textObject.AddComponent<Text>();
         text.Alignment = TextAnchor.MiddleCenter;
         text.FontSize = 24;

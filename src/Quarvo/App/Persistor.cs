@@ -2,6 +2,8 @@ using System.Collections;
 using Quarvo.Audio;
 using Quarvo.Engine.Core;
 using Quarvo.Serialization;
+using Quarvo.Socials;
+using Quarvo.Statistics;
 
 namespace Quarvo.App;
 
@@ -16,6 +18,8 @@ public class Persistor : Component
     static Persistor? instance;
 
     public SoundManager? soundManager;
+    public IEventTracking eventTracking = NoEventTracking.Instance;
+    public ISocialManager socialManager = NoSocialManager.Instance;
 
     EndOfFrameSave? endOfFrameSave;
     readonly Action<string> onLanguageChanged;
@@ -37,6 +41,15 @@ public class Persistor : Component
     }
 
     public static SoundManager? SoundManager => HasInstance ? instance!.soundManager : null;
+
+    /// <summary>The game's event tracking; nothing is recorded while no root object exists.</summary>
+    public static IEventTracking Analytics => HasInstance ? instance!.eventTracking : NoEventTracking.Instance;
+
+    public static ISocialManager SocialManager => HasInstance ? instance!.socialManager : NoSocialManager.Instance;
+
+    /// <summary>Session counts and the rating prompt's rules.</summary>
+    public static SessionTracking SessionTracking => sessionTracking ??= new SessionTracking();
+    static SessionTracking? sessionTracking;
 
     protected override void Awake()
     {
@@ -131,5 +144,9 @@ public class Persistor : Component
     }
 
     /// <summary>Forgets the root object (tests run many hosts in one process).</summary>
-    public static void ResetForTests() => instance = null;
+    public static void ResetForTests()
+    {
+        instance = null;
+        sessionTracking = null;
+    }
 }

@@ -32,6 +32,7 @@ public class RootManager : Component
     protected override void Start()
     {
         if (levelManager == null) return;
+        Services.Log.Info("scene: game");
         inMenu = false;
         levelManager.PrepareScene();
         InternalStartGame(GameState.StorySelectedWorld, GameState.StorySelectedLevel, respawn: false);
@@ -56,7 +57,11 @@ public class RootManager : Component
     public virtual void InputDirection(Token direction) => levelManager?.Go(direction);
 
     /// <summary>The back key went down.</summary>
-    public virtual void BackPressed() => LevelSelectionScene();
+    public virtual void BackPressed()
+    {
+        if (levelManager != null && levelManager.HandleBack()) return;
+        LevelSelectionScene();
+    }
 
     public void LevelSelectionScene() => SceneManager.LoadScene(SceneIndex.MENU);
 }

@@ -64,6 +64,12 @@ public sealed class ColorblindIndicatorTests : IDisposable
         indicator.SetColor(Token.yellow, Token.down);
         Assert.Equal(i18n.t("direction.yellow"), indicator.downTextIndicator!.Value);
         Assert.NotEqual("yellow", indicator.downTextIndicator!.Value);
+
+        // Turkish capitals keep their dots: "mavi" shows as "MAVİ".
+        i18n.setLang("TR");
+        indicator.SetColor(Token.blue, Token.up);
+        Assert.Equal("tr-TR", indicator.upTextIndicator!.UpperCulture!.Name);
+        Assert.Equal(i18n.t("direction.blue"), indicator.upTextIndicator.Value);
     }
 
     [Fact]

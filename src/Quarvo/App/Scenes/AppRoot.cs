@@ -13,6 +13,7 @@ public static class AppRoot
         if (Persistor.HasInstance) return Persistor.Instance;
         var root = new GameObject("Persistor", scene);
         var persistor = root.AddComponent<Persistor>();
+        persistor.soundManager = Quarvo.Audio.SoundManagerBuilder.Build(root);
         return persistor;
     }
 }

@@ -20,6 +20,14 @@ public static class GameSceneBuilder
     public const float CAMERA_HEIGHT = 6.5f;
     public const float CAMERA_FIELD_OF_VIEW = 42f;
 
+    /// <summary>
+    /// How long one run of the runner lasts (out to a door, in from one, back to the centre). Swipes wait while the
+    /// runner enters a room, and that entry runs on the new room's timer: at a second a run, the shortest rooms
+    /// (1.4 s and less once the endless mode speeds up) would leave almost no time to answer, so the scene
+    /// authors a brisker run.
+    /// </summary>
+    public const float RUN_DURATION = 0.5f;
+
     /// <summary>Everything the scene wired, for tests and tools.</summary>
     public sealed record GameSceneParts(RootManager Root, LevelManager Level, SwipeScript Swipe, Camera Camera, Canvas ScreenCanvas);
 
@@ -34,11 +42,23 @@ public static class GameSceneBuilder
         camera.FieldOfView = CAMERA_FIELD_OF_VIEW;
         camera.BackgroundColor = SplashSceneBuilder.ToRgba(Configuration.ColorsConfiguration.WorldColors[0].Camera);
 
+        var backdrop = Quarvo.Background.BackdropBuilder.Build(scene, camera);
+
         var rootObject = new GameObject("Root", scene);
         var level = rootObject.AddComponent<LevelManager>();
         var root = rootObject.AddComponent<RootManager>();
         root.levelManager = level;
         level.rootManager = root;
+        level.backgroundManager = backdrop;
+        var cube = CubeBuilder.Build(scene);
+        level.cubeController = cube.Cube;
+        level.solutionIndicator = cube.Solutions;
+        var runner = Quarvo.Player.RunnerBuilder.Build(scene, cube.Cube);
+        level.playerController = runner.Runner;
+        runner.Runner.animationLength = RUN_DURATION;
+        level.blockGenerator = runner.Blocks;
+        var colorblind = new GameObject("Colour-blind Aid", scene);
+        level.colorblindIndicator = Quarvo.Accessibility.ColorblindIndicatorBuilder.Build(colorblind.Transform);
         var swipe = rootObject.AddComponent<SwipeScript>();
         swipe.rootManager = root;
 
@@ -48,6 +68,7 @@ public static class GameSceneBuilder
         canvas.MatchWidthOrHeight = 1f;
         canvasObject.AddComponent<EventSystem>();
         BuildTexts(canvasObject.Transform, level);
+        Quarvo.UI.Panels.InLevelPanelsBuilder.Build(canvasObject.Transform, level, root);
 
         return new GameSceneParts(root, level, swipe, camera, canvas);
     }
@@ -69,9 +90,9 @@ public static class GameSceneBuilder
         speedUpRect.SizeDelta = new Vector2(700f, 160f);
         speedUpObject.AddComponent<CanvasGroup>();
         var speedUp = speedUpObject.AddComponent<PanelAlpha>();
-        speedUp.hideOnAwake = true;
+        speedUp.hideNow();
         var speedUpText = Label(speedUpObject.Transform, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 160f), 96);
-        speedUpText.Value = Quarvo.Internationalization.i18n.t("game.speedup");
+        speedUpText.GameObject.AddComponent<UITextTranslation>().ms_translationKey = "game.speedup";
         speedUpText.Color = new Rgba(1f, 0.92f, 0.35f, 1f);
         level.speedUpPanel = speedUp;
     }

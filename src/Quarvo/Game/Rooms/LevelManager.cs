@@ -263,10 +263,6 @@ public partial class LevelManager : CubeManager
     }
 
     /// <summary>The tutorial panel, when due, comes up over the introductory room and holds the swipes.</summary>
-    void ShowTutorialIfDue() { }
-
-    /// <summary>The tutorial panel is up: swiping waits until it is dismissed.</summary>
-    public bool IsTutorialShown => false;
 
     public override bool CheckDirection(Token direction)
     {
