@@ -126,7 +126,7 @@ public static class InLevelPanelsBuilder
         level.continuePanel = panel;
     }
 
-    static ScoreProgressBar BuildScoreBar(Transform parent)
+    internal static ScoreProgressBar BuildScoreBar(Transform parent)
     {
         const float width = 500f;
         var holder = new GameObject("Score Bar", parent);
