@@ -30,7 +30,7 @@ public static class LanguageSwitchRunner
         string from = args.Length > 0 ? args[0] : "EN";
         string to = args.Length > 1 ? args[1] : "JP";
         var folders = AppFolders.Temporary("quarvo-bench-");
-        var window = WindowHost.TryOpen(new WindowOptions { Title = "Quarvo language switch", Resizable = false, VSync = false, Msaa = false, PauseOnFocusLoss = false }, folders, new MemoryLog(), out string error);
+        var window = WindowHost.TryOpen(new WindowOptions { Title = "Quarvo language switch", Resizable = false, VSync = false, Msaa = false, PauseOnFocusLoss = false }, folders, new EngineMemoryLog(), out string error);
         if (window == null)
         {
             Console.Error.WriteLine($"language-switch: {error}");
