@@ -177,11 +177,18 @@ public sealed unsafe class RenderContext
             return;
         ApplyBlendAndDepth(wantedBlend, wantedDepthWrite);
         Flush();
-        GpuMesh gpu = mesh.Gpu ?? GpuMesh.Upload(mesh, this);
-        if (gpu.Version != mesh.Version)
+        GpuMesh? gpu = mesh.Gpu;
+        if (gpu == null || gpu.Version != mesh.Version)
         {
-            gpu.Reload();
-            Stats.MeshUploads++;
+            if (gpu == null)
+                gpu = GpuMesh.Upload(mesh, this);
+            else
+            {
+                gpu.Reload();
+                Stats.MeshUploads++;
+            }
+            // An upload leaves no vertex array bound, and a new one may reuse a freed one's id.
+            meshArray = 0;
         }
         if (!meshBound)
         {
