@@ -18,7 +18,7 @@ public class RunCycle : Component
     /// <summary>How fast the pose follows a change of stride (per second).</summary>
     public float blendRate = 12f;
 
-    public float legSwing = 42f, kneeFold = 95f, armSwing = 38f, elbowFold = 80f;
+    public float legSwing = 36f, kneeFold = 85f, armSwing = 38f, elbowFold = 80f;
     public float lean = 16f, twist = 12f, bob = 0.022f;
 
     public Animator? animator;
@@ -89,8 +89,9 @@ public class RunCycle : Component
     void Leg(Transform? thigh, Transform? shin, float s, float c, float w)
     {
         if (thigh != null) thigh.LocalRotation = Pitch(-w * legSwing * s);
-        float recovery = 0.5f + 0.5f * c;
-        if (shin != null) shin.LocalRotation = Pitch(w * (12f + kneeFold * recovery * recovery));
+        // The heel kicks up just after the foot leaves the ground behind, and the leg straightens before it lands.
+        float recovery = MathF.Max(0f, c * 0.7071f - s * 0.7071f);
+        if (shin != null) shin.LocalRotation = Pitch(w * (14f + kneeFold * recovery * MathF.Sqrt(recovery)));
     }
 
     void Arm(Transform? arm, Transform? forearm, float s, float w, float side)
