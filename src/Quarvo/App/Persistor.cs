@@ -1,5 +1,6 @@
 using Quarvo.Audio;
 using Quarvo.Engine.Core;
+using Quarvo.Statistics;
 
 namespace Quarvo.App;
 
@@ -11,10 +12,12 @@ public class Persistor : Component
 {
     static Persistor? instance;
     public SoundManager? soundManager;
+    public SessionTracking? sessionTrasking;
 
     public static bool HasInstance => instance != null;
     public static Persistor? Instance => instance;
     public static SoundManager? SoundManager => instance?.soundManager;
+    public static SessionTracking? SessionTracking => instance?.sessionTrasking;
 
     protected override void Awake()
     {
