@@ -41,7 +41,9 @@ public static class RecordSerializer
 
     /// <summary>
     /// The record held by <paramref name="bytes"/>; throws <see cref="InvalidDataException"/> with the
-    /// reason when they are not one of the game's records.
+    /// reason when they are not one of the game's records. Files over <see cref="MaxFileBytes"/>, arrays
+    /// or lists over <see cref="RecordMembers.MaxItems"/> items and type names over 16 nodes are refused;
+    /// bytes after the message end are ignored (earlier editions rewrote files without truncating them).
     /// </summary>
     public static object Deserialize(byte[] bytes)
     {

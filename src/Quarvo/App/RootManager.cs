@@ -1,6 +1,7 @@
 using Quarvo.Engine.Core;
 using Quarvo.Game.Rooms;
 using Quarvo.Levels.Generation;
+using Quarvo.Serialization;
 
 namespace Quarvo.App;
 
@@ -27,11 +28,40 @@ public class RootManager : Component
 
     public bool IsInMenu() => inMenu;
 
+    /// <summary>In the game scene: the level selected in the game state starts.</summary>
+    protected override void Start()
+    {
+        if (levelManager == null) return;
+        Services.Log.Info("scene: game");
+        inMenu = false;
+        levelManager.PrepareScene();
+        InternalStartGame(GameState.StorySelectedWorld, GameState.StorySelectedLevel, respawn: false);
+        if (!levelManager.IsTutorialShown) SwipeAllowed = true;
+    }
+
+    public void StartGame(int world, int level, bool respawn)
+    {
+        inMenu = false;
+        InternalStartGame(world, level, respawn);
+    }
+
+    public void InternalStartGame(int world, int level, bool respawn)
+    {
+        if (levelManager == null) return;
+        levelManager.firstRoom = !respawn;
+        levelManager.RestartGame(world, level, rebuild: !respawn);
+        if (respawn) levelManager.RespawnCharacter();
+    }
+
     /// <summary>A recognised swipe or arrow key.</summary>
     public virtual void InputDirection(Token direction) => levelManager?.Go(direction);
 
     /// <summary>The back key went down.</summary>
-    public virtual void BackPressed() => LevelSelectionScene();
+    public virtual void BackPressed()
+    {
+        if (levelManager != null && levelManager.HandleBack()) return;
+        LevelSelectionScene();
+    }
 
     public void LevelSelectionScene() => SceneManager.LoadScene(SceneIndex.MENU);
 }

@@ -8,7 +8,45 @@ public class SolutionIndicator : Component
 {
     public RotatingCube[] solutionIndicators = Array.Empty<RotatingCube>();
 
-    public void Show(IReadOnlyList<Token>? directions) { }
-    public void Hide(IReadOnlyList<Token>? directions) { }
-    public void InstantHide(IReadOnlyList<Token>? directions) { }
+    /// <summary>The arrows of these directions appear (every arrow for none).</summary>
+    public void Show(IReadOnlyList<Token>? directions)
+    {
+        for (int i = 0; i < solutionIndicators.Length; i++)
+        {
+            if (Concerns(solutionIndicators[i], directions))
+                solutionIndicators[i].Show();
+        }
+    }
+
+    /// <summary>The arrows of these directions vanish (every arrow for none).</summary>
+    public void Hide(IReadOnlyList<Token>? directions)
+    {
+        for (int i = 0; i < solutionIndicators.Length; i++)
+        {
+            if (Concerns(solutionIndicators[i], directions))
+                solutionIndicators[i].Hide();
+        }
+    }
+
+    /// <summary>The arrows of these directions are switched off at once (every arrow for none).</summary>
+    public void InstantHide(IReadOnlyList<Token>? directions)
+    {
+        for (int i = 0; i < solutionIndicators.Length; i++)
+        {
+            if (Concerns(solutionIndicators[i], directions))
+                solutionIndicators[i].InstantHide();
+        }
+    }
+
+    static bool Concerns(RotatingCube arrow, IReadOnlyList<Token>? directions)
+    {
+        if (directions == null)
+            return true;
+        for (int i = 0; i < directions.Count; i++)
+        {
+            if (directions[i] == arrow.direction)
+                return true;
+        }
+        return false;
+    }
 }
