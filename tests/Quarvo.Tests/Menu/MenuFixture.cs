@@ -27,6 +27,7 @@ internal sealed class MenuFixture : IDisposable
         Save = new SaveState(Folders, Preferences, Store);
         SaveState.ResetForTests(Save);
         Save.Load();
+        Save.PlayerData!.lang = "EN";
         i18n.setLang("EN");
         progress?.Invoke(Save.PlayerData!.worldsUnlock!);
         Tracking = new SessionTracking(Store, Folders, Clock);
@@ -107,6 +108,7 @@ internal sealed class MenuFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        Quarvo.App.Persistor.ResetForTests();
         SaveState.ResetForTests();
         GameSettings.ResetForTests();
         GameState.ResetForTests();

@@ -32,8 +32,8 @@ public sealed class LevelCubeMenu : Component
     public PanelAlpha? lockedCanvas;
     public Text? roomCountText;
     public Text? roomText;
-    public TranslatedText? roomDifficultyLocked;
-    public TranslatedText? roomDifficultyUnlocked;
+    public UITextTranslation? roomDifficultyLocked;
+    public UITextTranslation? roomDifficultyUnlocked;
     public Animator? animator;
     public GrowAndDisapear? victorySquare;
     public Graphic? roomStepBorder;

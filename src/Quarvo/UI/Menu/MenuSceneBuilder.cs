@@ -1,7 +1,10 @@
 using System.Numerics;
+using Quarvo.App.Scenes;
+using Quarvo.Background;
 using Quarvo.Engine.Core;
 using Quarvo.Engine.Rendering;
 using Quarvo.Engine.UI;
+using Quarvo.Inputs;
 using Quarvo.Levels.Generation;
 
 namespace Quarvo.UI.Menu;
@@ -18,6 +21,7 @@ public static class MenuSceneBuilder
 
     public static WorldManager Build(Scene scene)
     {
+        AppRoot.EnsureIn(scene);
         var cameraObject = new GameObject("Main Camera", scene);
         cameraObject.SetActive(false);
         cameraObject.Tag = "MainCamera";
@@ -30,7 +34,8 @@ public static class MenuSceneBuilder
         manager.cameraPositionZ = CAMERA_POSITION_Z;
         manager.worldMenuTemplate = WorldMenuBuilder.Build;
         cameraObject.Transform.Position = manager.HomeSpot();
-        cameraObject.AddComponent<MenuSky>().manager = manager;
+        manager.backgroundManager = BackdropBuilder.Build(scene, camera);
+        cameraObject.AddComponent<SwipeScript>().rootManager = manager;
         cameraObject.AddComponent<MenuLight>();
 
         // The screen: the menu's own controls under one group, the dialogs over them, the veil over all.

@@ -11,12 +11,7 @@ public static class MenuText
         string lang = i18n.Lang;
         text.RightToLeft = lang == i18n.ARABIC;
         text.UpperCulture = FontSetup.CultureFor(lang);
-        if (text.GetComponent<LabelSize>() is LabelSize designed)
-        {
-            int size = (int)MathF.Round(designed.size * LabelSize.ScaleFor(lang));
-            text.FontSize = size;
-            text.MaxSize = size;
-        }
+        text.GetComponent<LabelSize>()?.Apply(lang);
         text.Value = value;
     }
 

@@ -75,10 +75,12 @@ public static class MenuUi
         text.BestFit = true;
         text.MaxSize = size;
         text.MinSize = Math.Max(8, size / 3);
-        obj.AddComponent<LabelSize>().size = size;
+        var designed = obj.AddComponent<LabelSize>();
+        designed.size = size;
+        designed.text = text;
         if (key != null)
         {
-            var translated = obj.AddComponent<TranslatedText>();
+            var translated = obj.AddComponent<UITextTranslation>();
             translated.linkedText = text;
             translated.Refresh(key);
         }

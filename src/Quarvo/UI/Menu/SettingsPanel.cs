@@ -1,6 +1,4 @@
-using System.Reflection;
 using Quarvo.Engine.Core;
-using Quarvo.Engine.Rendering;
 using Quarvo.Engine.UI;
 using Quarvo.Internationalization;
 using Quarvo.Serialization;
@@ -71,9 +69,9 @@ public sealed class SettingsPanel : MenuDialog
         LanguageChanged();
     }
 
+    // The root object makes the new language's font ready (its atlas holds every character of the pack).
     private void LanguageChanged()
     {
-        FontSetup.ApplyLanguage(RenderWorld.Of(Host), i18n.Lang);
         RefreshLanguageLabel();
         RefreshAllText(SceneManager);
     }
@@ -135,10 +133,10 @@ public sealed class SettingsPanel : MenuDialog
     /// </summary>
     public static void RefreshAllText(SceneManager scenes)
     {
-        var labels = new List<TranslatedText>();
+        var labels = new List<UITextTranslation>();
         scenes.FindObjectsOfType(labels, includeInactive: true);
-        foreach (TranslatedText label in labels)
-            label.Refresh();
+        foreach (UITextTranslation label in labels)
+            label.ReplaceTextWithTranslation();
         var menus = new List<WorldMenu>();
         scenes.FindObjectsOfType(menus, includeInactive: true);
         foreach (WorldMenu menu in menus)

@@ -464,6 +464,7 @@ public class WorldManager : RootManager
         leaderboardButtons?.hide();
         HideAllWorldBut(world);
         startLevel = true;
+        Persistor.Analytics.LogLevelStarted(GameState.LevelID);
     }
 
     private void HideAllWorldBut(int world)
@@ -689,6 +690,7 @@ public class WorldManager : RootManager
 
     public void buttonClicked(GameObject button)
     {
+        Persistor.Analytics.userHasClickButton(button.Name);
         if (button.Name == "ShareButton")
             sessionTracking?.showNextDay();
     }

@@ -137,7 +137,7 @@ public static class WorldMenuBuilder
         cube.roomStepBorder = border;
         Text label = MenuUi.Label(root.Transform, "Difficulty", null, 26, MenuUi.Center, new Vector2(0f, 68f), new Vector2(170f, 36f), color: Colors.SoftInk);
         label.UpperCase = true;
-        var translated = label.GameObject.AddComponent<TranslatedText>();
+        var translated = label.GameObject.AddComponent<UITextTranslation>();
         translated.linkedText = label;
         cube.roomDifficultyUnlocked = translated;
         cube.roomCountText = MenuUi.Label(root.Transform, "Count", null, 76, MenuUi.Center, new Vector2(0f, 4f), new Vector2(190f, 86f), color: Colors.Ink);
@@ -164,7 +164,7 @@ public static class WorldMenuBuilder
         back.Radius = 18f;
         Text label = MenuUi.Label(root.Transform, "Difficulty", null, 22, MenuUi.Center, new Vector2(0f, 74f), new Vector2(170f, 30f), color: Colors.SoftText);
         label.UpperCase = true;
-        var translated = label.GameObject.AddComponent<TranslatedText>();
+        var translated = label.GameObject.AddComponent<UITextTranslation>();
         translated.linkedText = label;
         cube.roomDifficultyLocked = translated;
         MenuUi.Lock(root.Transform, "Padlock", MenuUi.Center, new Vector2(0f, 8f), 78f, new Rgba(1f, 1f, 1f, 0.85f));
