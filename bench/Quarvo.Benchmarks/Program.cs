@@ -8,7 +8,8 @@ namespace Quarvo.Benchmarks;
 /// <c>-- engine-frame</c> runs the engine frame-loop figure instead (Engine/EngineFrameRunner);
 /// <c>-- rendering-frame</c> the rendering frame figure in a window (Rendering/RenderingFrameRunner);
 /// <c>-- window-frame</c> the whole windowed frame's allocations (Engine/WindowFrameRunner);
-/// <c>-- language-switch</c> the longest frame of a switch of language (Rendering/LanguageSwitchRunner).
+/// <c>-- language-switch</c> the longest frame of a switch of language (Rendering/LanguageSwitchRunner);
+/// <c>-- cube-frame</c> the cube's running room and turns, headless (Game/CubeFrameRunner).
 /// </summary>
 public static class Program
 {
@@ -18,6 +19,7 @@ public static class Program
         else if (args is [Rendering.RenderingFrameRunner.Argument, ..]) Environment.ExitCode = Rendering.RenderingFrameRunner.Run(args[1..]);
         else if (args is [Engine.WindowFrameRunner.Argument, ..]) Environment.ExitCode = Engine.WindowFrameRunner.Run(args[1..]);
         else if (args is [Rendering.LanguageSwitchRunner.Argument, ..]) Environment.ExitCode = Rendering.LanguageSwitchRunner.Run(args[1..]);
+        else if (args is [Game.CubeFrameRunner.Argument]) Game.CubeFrameRunner.Run();
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }
