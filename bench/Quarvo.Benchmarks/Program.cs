@@ -7,7 +7,8 @@ namespace Quarvo.Benchmarks;
 /// <c>dotnet run -c Release --project bench/Quarvo.Benchmarks -- --filter '*'</c>.
 /// <c>-- engine-frame</c> runs the engine frame-loop figure instead (Engine/EngineFrameRunner);
 /// <c>-- rendering-frame</c> the rendering frame figure in a window (Rendering/RenderingFrameRunner);
-/// <c>-- window-frame</c> the whole windowed frame's allocations (Engine/WindowFrameRunner).
+/// <c>-- window-frame</c> the whole windowed frame's allocations (Engine/WindowFrameRunner);
+/// <c>-- save-frame</c> the main thread's cost of a frame that saves (Saves/SaveFrameRunner).
 /// </summary>
 public static class Program
 {
@@ -16,6 +17,7 @@ public static class Program
         if (args is [Engine.EngineFrameRunner.Argument]) Engine.EngineFrameRunner.Run();
         else if (args is [Rendering.RenderingFrameRunner.Argument, ..]) Environment.ExitCode = Rendering.RenderingFrameRunner.Run(args[1..]);
         else if (args is [Engine.WindowFrameRunner.Argument, ..]) Environment.ExitCode = Engine.WindowFrameRunner.Run(args[1..]);
+        else if (args is [Saves.SaveFrameRunner.Argument]) Saves.SaveFrameRunner.Run();
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

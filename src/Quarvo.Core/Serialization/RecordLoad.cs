@@ -18,6 +18,16 @@ public enum RecordLoadOutcome
 
 /// <summary>
 /// The result of loading a record file: the record (none when fresh values are to be used), what
-/// happened, why a file could not be read, and where damaged files were put aside.
+/// happened, why a file could not be read, where files were put aside or copied (damaged and
+/// repaired ones), and what the repair changed in the record read (empty: read as it was).
 /// </summary>
-public sealed record RecordLoad(object? Record, RecordLoadOutcome Outcome, string? Problem, IReadOnlyList<string> KeptAs);
+public sealed record RecordLoad(object? Record, RecordLoadOutcome Outcome, string? Problem, IReadOnlyList<string> KeptAs, IReadOnlyList<string> Repairs)
+{
+    public RecordLoad(object? record, RecordLoadOutcome outcome, string? problem, IReadOnlyList<string> keptAs)
+        : this(record, outcome, problem, keptAs, Array.Empty<string>())
+    {
+    }
+
+    /// <summary>A record was read and needed no repair.</summary>
+    public bool IsSound => Record is not null && Repairs.Count == 0;
+}

@@ -134,10 +134,12 @@ public sealed class SaveStateTests : IDisposable
         Save.DelayedSave();
         Assert.Equal(writes, fixture.Files.Writes);
         frames.EndFrame();
+        Assert.True(frames.Writer.Flush());
         Assert.Equal(writes + 1, fixture.Files.Writes);
 
         // frame 2: nothing asked, nothing written
         frames.EndFrame();
+        Assert.True(frames.Writer.Flush());
         Assert.Equal(writes + 1, fixture.Files.Writes);
 
         var written = RecordSerializer.Deserialize<PlayerData>(File.ReadAllBytes(fixture.PlayerDataPath));

@@ -10,7 +10,7 @@ internal sealed class FaultyFileOperations : IFileOperations
 {
     private readonly IFileOperations disk = DiskFileOperations.Instance;
 
-    /// <summary>The step that throws next ("write", "replace", "move", "delete"), once; none: no failure.</summary>
+    /// <summary>The step that throws next ("write", "replace", "move", "copy", "delete"), once; none: no failure.</summary>
     public string? FailAt { get; set; }
 
     public int Writes { get; private set; }
@@ -49,6 +49,16 @@ internal sealed class FaultyFileOperations : IFileOperations
         }
 
         disk.Move(source, destination);
+    }
+
+    public void Copy(string source, string destination)
+    {
+        if (Fail("copy"))
+        {
+            throw new IOException("disk full");
+        }
+
+        disk.Copy(source, destination);
     }
 
     public void Delete(string path)
