@@ -26,7 +26,8 @@ internal static class WriteCommand
         var log = new MemoryLog();
         if (!new RecordFileStore(log, new SystemClock()).Save(full, record))
         {
-            error.WriteLine($"quarvo-saves: {(log.Lines.Count > 0 ? log.Lines[^1].Message : $"cannot write {path}")}");
+            var why = log.Lines.Count > 0 ? log.Lines[^1].Message.Replace("Quarvo => ", "", StringComparison.Ordinal) : $"cannot write {path}";
+            error.WriteLine($"quarvo-saves: {why}");
             return 1;
         }
 

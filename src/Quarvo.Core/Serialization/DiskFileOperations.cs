@@ -8,11 +8,12 @@ public sealed class DiskFileOperations : IFileOperations
     public bool Exists(string path) => File.Exists(path);
 
     // Opening a pipe blocks until someone writes to it, and a device never ends: only regular files
-    // are opened. Pipes, sockets and devices all report a size of 0, and an empty file is no record
-    // either, so the size alone tells them apart without opening anything.
+    // are opened. Pipes, sockets and devices all report a size of 0 (links are followed to what they
+    // name first), and an empty file is no record either, so the size alone tells them apart without
+    // opening anything.
     public byte[] ReadAll(string path, int maxBytes)
     {
-        var length = new FileInfo(path).Length;
+        var length = SizeOf(path);
         if (length == 0)
         {
             throw new InvalidDataException("the file is empty or is not a regular file");
@@ -32,6 +33,18 @@ public sealed class DiskFileOperations : IFileOperations
         var bytes = new byte[length];
         stream.ReadExactly(bytes);
         return bytes;
+    }
+
+    /// <summary>The size of the file a path names, through any links; 0 for anything but a regular file.</summary>
+    public static long SizeOf(string path)
+    {
+        FileSystemInfo info = new FileInfo(path);
+        if (info.LinkTarget is not null)
+        {
+            info = info.ResolveLinkTarget(returnFinalTarget: true) ?? info;
+        }
+
+        return info is FileInfo { Exists: true } file && file.LinkTarget is null ? file.Length : 0;
     }
 
     public void WriteDurably(string path, byte[] bytes)

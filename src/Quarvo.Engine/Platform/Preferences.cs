@@ -196,10 +196,12 @@ public sealed class Preferences : IDisposable
     }
 
     // Opening a pipe blocks until someone writes to it, and a device never ends: pipes, sockets and devices all
-    // report a size of 0, so only a file with a size is opened.
+    // report a size of 0 (links are followed to what they name first), so only a file with a size is opened.
     static byte[] ReadRegularFile(string path)
     {
-        var length = new FileInfo(path).Length;
+        FileSystemInfo info = new FileInfo(path);
+        if (info.LinkTarget != null) info = info.ResolveLinkTarget(returnFinalTarget: true) ?? info;
+        var length = info is FileInfo { Exists: true, LinkTarget: null } file ? file.Length : 0;
         if (length == 0) throw new InvalidDataException("the file is empty or is not a regular file");
         if (length > MaxFileBytes) throw new InvalidDataException($"{length} bytes is too large for a preferences file");
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);

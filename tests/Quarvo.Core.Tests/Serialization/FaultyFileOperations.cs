@@ -13,7 +13,14 @@ internal sealed class FaultyFileOperations : IFileOperations
     /// <summary>The step that throws next ("write", "replace", "move", "copy", "delete"), once; none: no failure.</summary>
     public string? FailAt { get; set; }
 
-    public int Writes { get; private set; }
+    private int writes;
+
+    public int Writes => Volatile.Read(ref writes);
+
+    /// <summary>When set, every write waits for it (a slow disk); <see cref="WriteStarted"/> is released as each write begins.</summary>
+    public ManualResetEventSlim? Hold { get; set; }
+
+    public SemaphoreSlim WriteStarted { get; } = new(0);
 
     public bool Exists(string path) => disk.Exists(path);
 
@@ -21,7 +28,9 @@ internal sealed class FaultyFileOperations : IFileOperations
 
     public void WriteDurably(string path, byte[] bytes)
     {
-        Writes++;
+        Interlocked.Increment(ref writes);
+        WriteStarted.Release();
+        Hold?.Wait();
         if (Fail("write"))
         {
             File.WriteAllBytes(path, bytes.AsSpan(0, bytes.Length / 2).ToArray());
