@@ -32,7 +32,7 @@ internal static class ShowCommand
         switch (load.Outcome)
         {
             case RecordLoadOutcome.Read:
-                error.WriteLine(repaired ?? "read as is");
+                error.WriteLine(repaired ?? (load.IntegrityChecked ? "read as is" : "read as is (without integrity check: an earlier edition's file)"));
                 return 0;
             case RecordLoadOutcome.RestoredFromBackup:
                 var why = load.Problem is null ? "missing" : $"unreadable ({load.Problem})";

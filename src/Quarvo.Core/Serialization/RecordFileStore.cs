@@ -12,9 +12,10 @@ namespace Quarvo.Serialization;
 /// <para>Loading never loses progress a file still holds: only regular files are read; a damaged
 /// main file is put aside under a time-stamped name (".damaged-…") and the backup is read instead;
 /// only when neither can be read does the caller get fresh values. A record that had to be repaired
-/// leaves a copy of the file as it was found (".repaired-…"), and for as long as this store lives
-/// its saves replace the main file without turning it into the backup, so the backup that was not
-/// read stays as it is. Every such case logs what happened and what was kept.</para>
+/// leaves a copy of the file as it was found (".repaired-…"), and so does a file without integrity
+/// check, an earlier edition's, whose damage could not be seen (".unchecked-…"); for as long as this
+/// store lives, saves of such a file replace it without turning it into the backup, so the backup
+/// that was not read stays as it is. Every such case logs what happened and what was kept.</para>
 /// <para>Saves may come from a background writer while the game's thread loads or saves other files.</para>
 /// </summary>
 public sealed class RecordFileStore
@@ -23,6 +24,7 @@ public sealed class RecordFileStore
     public const string TemporarySuffix = ".tmp";
     public const string DamagedInfix = ".damaged-";
     public const string RepairedInfix = ".repaired-";
+    public const string UncheckedInfix = ".unchecked-";
 
     private readonly ILog log;
     private readonly IClock clock;
@@ -136,10 +138,10 @@ public sealed class RecordFileStore
         string? problem = null;
         if (files.Exists(path))
         {
-            if (TryRead(path, expected, out var record, out problem))
+            if (TryRead(path, expected, out var record, out var isChecked, out problem))
             {
-                var repairs = Repair(path, path, record!, repair, changeFiles, keptAs);
-                return new RecordLoad(record, RecordLoadOutcome.Read, null, keptAs, repairs);
+                var repairs = Repair(path, path, record!, isChecked, repair, changeFiles, keptAs);
+                return new RecordLoad(record, RecordLoadOutcome.Read, null, keptAs, repairs) { IntegrityChecked = isChecked };
             }
 
             Damaged(path, problem!, changeFiles, keptAs);
@@ -147,7 +149,7 @@ public sealed class RecordFileStore
 
         if (files.Exists(backup))
         {
-            if (TryRead(backup, expected, out var record, out var backupProblem))
+            if (TryRead(backup, expected, out var record, out var isChecked, out var backupProblem))
             {
                 if (changeFiles)
                 {
@@ -156,8 +158,8 @@ public sealed class RecordFileStore
                         : $"Quarvo => {path} was damaged and is kept as {Describe(keptAs)}; progress restored from {backup}");
                 }
 
-                var repairs = Repair(path, backup, record!, repair, changeFiles, keptAs);
-                return new RecordLoad(record, RecordLoadOutcome.RestoredFromBackup, problem, keptAs, repairs);
+                var repairs = Repair(path, backup, record!, isChecked, repair, changeFiles, keptAs);
+                return new RecordLoad(record, RecordLoadOutcome.RestoredFromBackup, problem, keptAs, repairs) { IntegrityChecked = isChecked };
             }
 
             Damaged(backup, backupProblem!, changeFiles, keptAs);
@@ -177,11 +179,12 @@ public sealed class RecordFileStore
         return new RecordLoad(null, RecordLoadOutcome.Unreadable, problem, keptAs);
     }
 
-    private bool TryRead(string path, Type? expected, out object? record, out string? problem)
+    private bool TryRead(string path, Type? expected, out object? record, out bool isChecked, out string? problem)
     {
+        isChecked = false;
         try
         {
-            record = RecordSerializer.Deserialize(files.ReadAll(path, RecordSerializer.MaxFileBytes));
+            record = RecordSerializer.Deserialize(files.ReadAll(path, RecordSerializer.MaxFileBytes), out isChecked);
             if (expected is not null && !expected.IsInstanceOfType(record))
             {
                 throw new InvalidDataException($"the file holds a {record.GetType().Name}, not a {expected.Name}");
@@ -199,14 +202,15 @@ public sealed class RecordFileStore
     }
 
     /// <summary>
-    /// Repairs a record read from <paramref name="readFrom"/>; when that changed anything, keeps a copy
-    /// of the file as it was found and keeps the backup out of this session's saves.
+    /// Repairs a record read from <paramref name="readFrom"/>; when that changed anything, or the file
+    /// had no integrity check, keeps a copy of the file as it was found and keeps the backup out of
+    /// this session's saves.
     /// </summary>
-    private List<string> Repair(string path, string readFrom, object record, RecordRepair? repair, bool changeFiles, List<string> keptAs)
+    private List<string> Repair(string path, string readFrom, object record, bool isChecked, RecordRepair? repair, bool changeFiles, List<string> keptAs)
     {
         var changes = new List<string>();
         repair?.Invoke(record, changes);
-        if (changes.Count == 0 || !changeFiles)
+        if ((changes.Count == 0 && isChecked) || !changeFiles)
         {
             return changes;
         }
@@ -216,16 +220,17 @@ public sealed class RecordFileStore
             repairedAtLoad.Add(path);
         }
 
-        var aside = AsideName(path, RepairedInfix);
+        var what = changes.Count > 0 ? $"was repaired ({string.Join("; ", changes)})" : "has no integrity check (an earlier edition's file) and is read as it is";
+        var aside = AsideName(path, changes.Count > 0 ? RepairedInfix : UncheckedInfix);
         try
         {
             files.Copy(readFrom, aside);
             keptAs.Add(aside);
-            log.Warning($"Quarvo => {readFrom} was repaired ({string.Join("; ", changes)}); the file as found is kept as {Path.GetFileName(aside)}");
+            log.Warning($"Quarvo => {readFrom} {what}; the file as found is kept as {Path.GetFileName(aside)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Quarvo => {readFrom} was repaired ({string.Join("; ", changes)}) and cannot be copied aside cause error: {e.Message}; its backup is left as it is");
+            log.Error($"Quarvo => {readFrom} {what} and cannot be copied aside cause error: {e.Message}; its backup is left as it is");
         }
 
         return changes;

@@ -18,8 +18,9 @@ public enum RecordLoadOutcome
 
 /// <summary>
 /// The result of loading a record file: the record (none when fresh values are to be used), what
-/// happened, why a file could not be read, where files were put aside or copied (damaged and
-/// repaired ones), and what the repair changed in the record read (empty: read as it was).
+/// happened, why a file could not be read, where files were put aside or copied (damaged, repaired
+/// and unchecked ones), what the repair changed in the record read (empty: read as it was), and
+/// whether the file read carried an integrity check (files of earlier editions do not).
 /// </summary>
 public sealed record RecordLoad(object? Record, RecordLoadOutcome Outcome, string? Problem, IReadOnlyList<string> KeptAs, IReadOnlyList<string> Repairs)
 {
@@ -28,6 +29,6 @@ public sealed record RecordLoad(object? Record, RecordLoadOutcome Outcome, strin
     {
     }
 
-    /// <summary>A record was read and needed no repair.</summary>
-    public bool IsSound => Record is not null && Repairs.Count == 0;
+    /// <summary>The file read carried an integrity trailer, which matched.</summary>
+    public bool IntegrityChecked { get; init; }
 }

@@ -46,7 +46,10 @@ public static class RecordSerializer
     /// reason when they are not one of the game's records, or when their trailer does not match. A
     /// file without trailer (an earlier edition's) is read up to its message end.
     /// </summary>
-    public static object Deserialize(byte[] bytes)
+    public static object Deserialize(byte[] bytes) => Deserialize(bytes, out _);
+
+    /// <summary>As <see cref="Deserialize(byte[])"/>; <paramref name="integrityChecked"/> tells whether the file carried a trailer (which matched).</summary>
+    public static object Deserialize(byte[] bytes, out bool integrityChecked)
     {
         if (bytes.Length > MaxFileBytes)
         {
@@ -55,6 +58,7 @@ public static class RecordSerializer
 
         var checkedLength = RecordTrailer.CheckedMessageLength(bytes);
         var messageLength = checkedLength < 0 ? bytes.Length : checkedLength;
+        integrityChecked = checkedLength >= 0;
         ClassRecord root;
         try
         {

@@ -86,7 +86,7 @@ public sealed class HostileSaveFileTests
             Assert.True(Records(fixture.Folders.PersistentDataPath).Contains(Progress(lastGood)), $"{name}: the last good progress is gone");
         }
 
-        if (hostile.Outcome != Documented.ReadAsIs)
+        if (hostile.Outcome != Documented.ReadAsIs || !load.IntegrityChecked)
         {
             Assert.True(KeptAsFound(fixture.Folders.PersistentDataPath, hostile.Bytes), $"{name}: the file as found was not kept");
         }
@@ -218,7 +218,8 @@ public sealed class HostileSaveFileTests
     private static bool KeptAsFound(string folder, byte[]? bytes)
     {
         var aside = Directory.GetFileSystemEntries(folder)
-            .Where(f => f.Contains(RecordFileStore.DamagedInfix) || f.Contains(RecordFileStore.RepairedInfix) || f.EndsWith(SaveState.PLAYER_DATA_FILENAME, StringComparison.Ordinal))
+            .Where(f => f.Contains(RecordFileStore.DamagedInfix) || f.Contains(RecordFileStore.RepairedInfix) || f.Contains(RecordFileStore.UncheckedInfix)
+                || f.EndsWith(SaveState.PLAYER_DATA_FILENAME, StringComparison.Ordinal))
             .ToArray();
         return bytes is null
             ? aside.Any(f => f.Contains(RecordFileStore.DamagedInfix)) || Directory.Exists(Path.Combine(folder, SaveState.PLAYER_DATA_FILENAME))

@@ -228,4 +228,27 @@ public sealed class RecordFileStoreTests : IDisposable
         Assert.Empty(load.KeptAs);
         Assert.Single(Directory.GetFiles(folders.PersistentDataPath));
     }
+
+    [Fact]
+    public void AFileWithoutIntegrityCheckIsReadAsItIsButItsBackupIsLeftAlone()
+    {
+        store.Save(path, Progress(1));
+        store.Save(path, Progress(2));
+        // an earlier edition's file: no trailer, so damage to a value cannot be seen
+        var found = RecordSerializer.Serialize(Progress(2))[..^RecordTrailer.Size];
+        File.WriteAllBytes(path, found);
+        var backup = File.ReadAllBytes(path + ".bak");
+
+        var load = store.Load(path, typeof(PlayerData), SaveState.Repair);
+        store.Save(path, Progress(3));
+        store.Save(path, Progress(4));
+
+        Assert.Equal(RecordLoadOutcome.Read, load.Outcome);
+        Assert.False(load.IntegrityChecked);
+        Assert.Empty(load.Repairs);
+        Assert.Equal(found, File.ReadAllBytes(path + ".unchecked-20261223-113005"));
+        Assert.Equal(backup, File.ReadAllBytes(path + ".bak"));
+        Assert.Contains(log.Lines, l => l.Message.Contains("has no integrity check"));
+        Assert.True(new RecordFileStore(new MemoryLog(), clock).Load(path).IntegrityChecked);
+    }
 }
