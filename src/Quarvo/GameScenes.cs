@@ -1,12 +1,18 @@
+using Quarvo.App;
+using Quarvo.App.Scenes;
 using Quarvo.Engine.Core;
 
 namespace Quarvo;
 
-/// <summary>The game's scenes in index order, each built in code. Until the game scenes land, one empty scene.</summary>
+/// <summary>The game's scenes in index order (<see cref="SceneIndex"/>), each built in code.</summary>
 public static class GameScenes
 {
     public static void Register(SceneManager scenes)
     {
-        scenes.Add("Empty", static _ => { });
+        var splash = scenes.Add("Splash", SplashSceneBuilder.Build);
+        var menu = scenes.Add("Menu", MenuPlaceholder.Build);
+        var game = scenes.Add("Game", static scene => GameSceneBuilder.Build(scene));
+        if (splash != SceneIndex.SPLASH || menu != SceneIndex.MENU || game != SceneIndex.GAME)
+            throw new InvalidOperationException("The scene list does not match the scene indices.");
     }
 }

@@ -9,12 +9,28 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
     /// <summary>The largest window side the X servers and GL drivers we run on accept.</summary>
     public const int MaxWindowSide = 16384;
 
+    /// <summary>The level to open directly (<c>--story W L</c>, <c>--endless D</c>), whatever the save says; none opens the splash.</summary>
+    public LevelChoice? Level { get; init; }
+
+    /// <summary><c>--seed N</c>: the seed every level start uses instead of a drawn one.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary><c>--autoplay</c>: the level answers its rooms by itself.</summary>
+    public bool AutoPlay { get; init; }
+
+    /// <summary><c>--log-input</c>: every press and release the frames see is logged.</summary>
+    public bool LogInput { get; init; }
+
     public static bool TryParse(string[] args, out LaunchOptions options, out string problem)
     {
+        LevelChoice? level = null;
+        int? seed = null;
+        var autoplay = false;
         var icon = Path.Combine(AppContext.BaseDirectory, "Resources", "Images", "icon.png");
         var window = new WindowOptions { IconPath = File.Exists(icon) ? icon : null };
         var frames = 0;
         string? dataDir = null;
+        var logInput = false;
         options = new LaunchOptions(window, 0, null);
         problem = "";
         for (var i = 0; i < args.Length; i++)
@@ -31,12 +47,30 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
                 case "--data-dir" when i + 1 < args.Length:
                     problem = "\"--data-dir\" needs a folder, not an empty name";
                     return false;
+                case "--story":
+                    if (!LevelChoice.TryStory(args, ref i, out level, out problem)) return false;
+                    break;
+                case "--endless":
+                    if (!LevelChoice.TryEndless(args, ref i, out level, out problem)) return false;
+                    break;
+                case "--seed":
+                    if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var s)
+                        || s > LevelChoice.MAX_SEED)
+                    {
+                        problem = $"\"--seed\" needs a whole number from 0 to {LevelChoice.MAX_SEED}";
+                        return false;
+                    }
+                    seed = s;
+                    i++;
+                    break;
+                case "--autoplay": autoplay = true; break;
+                case "--log-input": logInput = true; break;
                 default:
                     if (problem.Length == 0) problem = $"unknown or incomplete option \"{args[i]}\"";
                     return false;
             }
         }
-        options = new LaunchOptions(window, frames, dataDir);
+        options = new LaunchOptions(window, frames, dataDir) { Level = level, Seed = seed, AutoPlay = autoplay, LogInput = logInput };
         return true;
     }
 

@@ -7,7 +7,18 @@ namespace Quarvo;
 /// <summary>The desktop launcher: command line to host.</summary>
 public static class Program
 {
-    const string Usage = "usage: Quarvo [--frames N] [--width W] [--height H] [--fullscreen] [--no-vsync] [--data-dir DIR]";
+    const string Usage = """
+        usage: Quarvo [--frames N] [--width W] [--height H] [--fullscreen] [--no-vsync] [--data-dir DIR]
+                      [--story W L | --endless normal|hard|extreme] [--seed N] [--autoplay] [--log-input]
+          --story W L      open world W's level L directly (worlds 0-9; level 0 in world 0, 0-2 elsewhere)
+          --endless D      open the endless mode of difficulty D directly
+          --seed N         every level start uses seed N (0 to 999999999) instead of a drawn one
+          --autoplay       the level answers its rooms by itself (a demo)
+          --frames N       quit after N frames
+          --data-dir DIR   keep preferences, data and cache under DIR
+          --log-input      log every press and release the frames see
+          --showcase DIR   render the presentation showcase into DIR
+        """;
 
     public static int Main(string[] args)
     {
@@ -15,8 +26,13 @@ public static class Program
             return UI.Showcase.ShowcaseRunner.Run(args[1..]);
         if (!LaunchOptions.TryParse(args, out var launch, out var problem))
         {
-            Console.Error.WriteLine(problem.Length > 0 ? $"Quarvo: {problem}. {Usage}" : Usage);
-            return problem.Length > 0 ? 2 : 0;
+            if (problem.Length == 0)
+            {
+                Console.Out.Write(Usage);
+                return 0;
+            }
+            Console.Error.WriteLine($"Quarvo: {problem} (--help lists the options)");
+            return 2;
         }
 
         var folders = launch.DataDir != null ? AppFolders.Under(launch.DataDir) : AppFolders.ForDesktop("Quarvo");
@@ -49,8 +65,11 @@ public static class Program
                 deviceLanguage: new EngineDeviceLanguage());
             window.Services.Renderer = new Quarvo.Engine.Rendering.SceneRenderer(window);
             UI.FontSetup.Register(Quarvo.Engine.Rendering.RenderWorld.Of(window));
+            window.Services.Add(new App.GameLaunch(launch.Seed, launch.AutoPlay));
             GameScenes.Register(window.Scenes);
-            window.Start(0);
+            if (launch.LogInput) Diagnostics.InputEdgeLog.AddTo(window);
+            launch.Level?.Select();
+            window.Start(LevelChoice.FirstScene(launch.Level));
             window.Run(launch.Frames);
         }
         return 0;

@@ -10,7 +10,7 @@ public static class RoomFormat
     static readonly Token[] SOLUTION_ORDER = { Token.left, Token.right, Token.up, Token.down };
 
     /// <summary>The rule as written: "lie" first for a lie, then the words.</summary>
-    public static string Rule(RoomDescription room) => string.Join(' ', RuleWords(room));
+    public static string Rule(RoomDescription room) => RuleNotation.Of(room);
 
     public static List<string> RuleWords(RoomDescription room)
     {

@@ -3,13 +3,15 @@ using System.Numerics;
 using Quarvo.Engine.Core;
 using Quarvo.Engine.Rendering;
 using Quarvo.Engine.UI;
+using Quarvo.UI;
 
 namespace Quarvo.Benchmarks.Engine;
 
 /// <summary>
 /// A room countdown ("7.42") and a score that change every frame, the way the game's timer and score texts do:
 /// each number is formatted into a character buffer the component keeps and handed to <see cref="Text.SetText"/>,
-/// so no string is made per frame.
+/// so no string is made per frame. The score is sized to its box by a <see cref="TextFitter"/>, which refits it
+/// whenever it changes (every frame here).
 /// </summary>
 internal sealed class ChangingNumbers : Component
 {
@@ -26,6 +28,9 @@ internal sealed class ChangingNumbers : Component
         canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
         countdown = AddLabel(canvasObject, new Vector2(0f, 1f), TextAnchor.UpperLeft);
         score = AddLabel(canvasObject, new Vector2(1f, 1f), TextAnchor.UpperRight);
+        var fitter = score.GameObject.AddComponent<TextFitter>();
+        fitter.preferedMaxFontSize = 36;
+        fitter.preferedMinFontSize = 12;
     }
 
     private static Text AddLabel(GameObject canvas, Vector2 corner, TextAnchor alignment)

@@ -23,7 +23,7 @@ public static class SaveFrameRunner
     {
         using var folders = new TemporaryDataFolders();
         var log = NullLog.Instance;
-        var preferences = new Preferences(folders.ConfigurationPath, new Quarvo.Engine.Platform.MemoryLog());
+        var preferences = new Preferences(folders.ConfigurationPath, new Quarvo.Engine.Platform.EngineMemoryLog());
         var saveState = new SaveState(folders, new EnginePreferenceStorage(preferences), new RecordFileStore(log, new SystemClock()));
         saveState.Load();
         preferences.Save();

@@ -11,9 +11,26 @@ public class Configuration
         DefaultSettingsParameters = { new SettingsParameter(nameof(RemoteParameters.TimePerRoomFactor), 1f) },
     };
 
+    /// <summary>The product's identifiers, from the built-in resource.</summary>
+    public readonly AppConfiguration appConfiguration = AppConfiguration.LoadBuiltIn();
+
+    /// <summary>The world colours (camera, backdrop, fog, cube), one entry per story world.</summary>
+    public readonly ColorsConfiguration colorsConfiguration = new();
+
     public static Configuration Instance => instance ??= new Configuration();
 
     public static SettingsConfiguration SettingsConfiguration => Instance.settingsConfiguration;
+
+    public static AppConfiguration AppConfiguration => Instance.appConfiguration;
+
+    public static string GooglePlayStoreAppId => AppConfiguration.GooglePlayStoreAppId;
+
+    public static string AppStoreAppId => AppConfiguration.AppStoreAppId;
+
+    public static ColorsConfiguration ColorsConfiguration => Instance.colorsConfiguration;
+
+    /// <summary>Rebuilds the world colour list from the colour table.</summary>
+    public static void GenerateWorldColor() => ColorsConfiguration.GenerateWorldColor();
 
     /// <summary>Drops the loaded settings, so that the next use starts from the defaults (tests share one process).</summary>
     public static void ResetForTests()

@@ -86,6 +86,9 @@ public sealed class GameSettings
     /// <summary>Raised with the new state after every sound toggle.</summary>
     public event Action<bool>? OnAudioChanged;
 
+    /// <summary>Raised with the language's code after a language became the game's (its pack is loaded).</summary>
+    public event Action<string>? OnLanguageChanged;
+
     public static GameSettings Instance
     {
         get
@@ -188,6 +191,7 @@ public sealed class GameSettings
         applyLanguage(name);
         lang = language;
         SaveStateInUse.DelayedSave();
+        OnLanguageChanged?.Invoke(name);
     }
 
     public void NextLang() => SetLang(SupportedLanguageValues[((int)lang + 1) % SupportedLanguageValues.Length]);

@@ -43,8 +43,11 @@ public static class RecordSerializer
 
     /// <summary>
     /// The record held by <paramref name="bytes"/>; throws <see cref="InvalidDataException"/> with the
-    /// reason when they are not one of the game's records, or when their trailer does not match. A
-    /// file without trailer (an earlier edition's) is read up to its message end.
+    /// reason when they are not one of the game's records, or when their trailer does not match. Files
+    /// over <see cref="MaxFileBytes"/>, arrays or lists over <see cref="RecordMembers.MaxItems"/> items and
+    /// type names over 16 nodes are refused. A file without trailer (an earlier edition's) is read up to
+    /// its message end, and bytes after it are ignored (earlier editions rewrote files without
+    /// truncating them) unless they begin like a trailer.
     /// </summary>
     public static object Deserialize(byte[] bytes) => Deserialize(bytes, out _);
 

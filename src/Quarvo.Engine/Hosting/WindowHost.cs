@@ -26,7 +26,7 @@ public sealed class WindowHost : GameHost
     bool hadFocus;
     bool open;
 
-    WindowHost(WindowOptions options, AppFolders folders, ILog log) : base(folders, log, new RaylibInputSource())
+    WindowHost(WindowOptions options, AppFolders folders, IEngineLog log) : base(folders, log, new RaylibInputSource())
     {
         this.options = options;
         windowedWidth = options.Width;
@@ -37,7 +37,7 @@ public sealed class WindowHost : GameHost
     /// Opens the window, or returns null with <paramref name="error"/> set (one line for the user) when no display
     /// is there, the window cannot open, or the GPU driver lacks OpenGL 3.3.
     /// </summary>
-    public static WindowHost? TryOpen(WindowOptions options, AppFolders folders, ILog log, out string error)
+    public static WindowHost? TryOpen(WindowOptions options, AppFolders folders, IEngineLog log, out string error)
     {
         if (!DisplayCheck.TryFindDisplay(out error)) return null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -71,6 +71,8 @@ public sealed class WindowHost : GameHost
     void Configure()
     {
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (!RaylibInputSource.TryCatchButtonEvents(out var why))
+            Log.Warning($"Input: presses quicker than a frame may be missed ({why})");
         Services.GraphicsRenderer = GlStrings.Describe();
         Log.Info($"Graphics: {Services.GraphicsRenderer}");
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);

@@ -9,7 +9,9 @@ namespace Quarvo.Engine.Input;
 /// desktop the mouse stands for finger 0), the "Horizontal" and "Vertical" axes (arrow keys and WASD, then the
 /// gamepad's d-pad, then its left stick), the first gamepad, and the back key. Screen positions are pixels from
 /// the bottom-left corner with y growing upwards (raylib's own are from the top-left: see <see cref="FromRaylib"/>).
-/// Filled once a frame by the host's <see cref="IInputSource"/>; reading allocates nothing.
+/// Filled once a frame by the host's <see cref="IInputSource"/>, which reports every press and release since the
+/// last poll: one shorter than a frame is down in this frame and up in the next, never lost (a touchpad tap, a
+/// quick key). Reading allocates nothing.
 /// </summary>
 public sealed class InputState
 {
@@ -19,9 +21,9 @@ public sealed class InputState
     const float StickDeadZone = 0.25f;
     const float StillDistance = 0.5f;
 
-    readonly bool[] keys = new bool[KeyCount], keysBefore = new bool[KeyCount];
-    readonly bool[] mouse = new bool[3], mouseBefore = new bool[3];
-    readonly bool[] pad = new bool[PadButtonCount], padBefore = new bool[PadButtonCount];
+    readonly ButtonEdges keys = new(KeyCount);
+    readonly ButtonEdges mouse = new(3);
+    readonly ButtonEdges pad = new(PadButtonCount);
     readonly float[] padAxes = new float[PadAxisCount];
     readonly List<GameObject> hits = new();
     Vector2 mousePosition, mouseBeforePosition;
@@ -35,9 +37,9 @@ public sealed class InputState
     public int ScreenHeight { get; internal set; }
 
     // ---- keys
-    public bool GetKey(KeyboardKey key) => Index(key) is var i && i >= 0 && keys[i];
-    public bool GetKeyDown(KeyboardKey key) => Index(key) is var i && i >= 0 && keys[i] && !keysBefore[i];
-    public bool GetKeyUp(KeyboardKey key) => Index(key) is var i && i >= 0 && !keys[i] && keysBefore[i];
+    public bool GetKey(KeyboardKey key) => Index(key) is var i && i >= 0 && keys.Held(i);
+    public bool GetKeyDown(KeyboardKey key) => Index(key) is var i && i >= 0 && keys.WentDown(i);
+    public bool GetKeyUp(KeyboardKey key) => Index(key) is var i && i >= 0 && keys.WentUp(i);
     public bool AnyKey { get; private set; }
 
     /// <summary>The back key (Escape) went down this frame.</summary>
@@ -47,9 +49,9 @@ public sealed class InputState
     public Vector2 MousePosition => mousePosition;
     public Vector2 MouseDelta => mousePosition - mouseBeforePosition;
     public float MouseWheel { get; private set; }
-    public bool GetMouseButton(MouseButton button) => (int)button is >= 0 and < 3 && mouse[(int)button];
-    public bool GetMouseButtonDown(MouseButton button) => (int)button is >= 0 and < 3 && mouse[(int)button] && !mouseBefore[(int)button];
-    public bool GetMouseButtonUp(MouseButton button) => (int)button is >= 0 and < 3 && !mouse[(int)button] && mouseBefore[(int)button];
+    public bool GetMouseButton(MouseButton button) => (int)button is >= 0 and < 3 && mouse.Held((int)button);
+    public bool GetMouseButtonDown(MouseButton button) => (int)button is >= 0 and < 3 && mouse.WentDown((int)button);
+    public bool GetMouseButtonUp(MouseButton button) => (int)button is >= 0 and < 3 && mouse.WentUp((int)button);
 
     // ---- touches
     public int TouchCount => hasMouseTouch ? 1 : 0;
@@ -58,9 +60,9 @@ public sealed class InputState
 
     // ---- gamepad
     public bool IsGamepadAvailable { get; private set; }
-    public bool GetGamepadButton(GamepadButton button) => PadIndex(button) is var i && i >= 0 && pad[i];
-    public bool GetGamepadButtonDown(GamepadButton button) => PadIndex(button) is var i && i >= 0 && pad[i] && !padBefore[i];
-    public bool GetGamepadButtonUp(GamepadButton button) => PadIndex(button) is var i && i >= 0 && !pad[i] && padBefore[i];
+    public bool GetGamepadButton(GamepadButton button) => PadIndex(button) is var i && i >= 0 && pad.Held(i);
+    public bool GetGamepadButtonDown(GamepadButton button) => PadIndex(button) is var i && i >= 0 && pad.WentDown(i);
+    public bool GetGamepadButtonUp(GamepadButton button) => PadIndex(button) is var i && i >= 0 && pad.WentUp(i);
     /// <summary>Stick and trigger values as raylib reports them (stick y grows downwards).</summary>
     public float GetGamepadAxis(GamepadAxis axis) => (int)axis is >= 0 and < PadAxisCount ? padAxes[(int)axis] : 0f;
 
@@ -97,26 +99,36 @@ public sealed class InputState
     // ---- writing (input sources)
     internal void BeginPoll()
     {
-        Array.Copy(keys, keysBefore, KeyCount);
-        Array.Copy(mouse, mouseBefore, 3);
-        Array.Copy(pad, padBefore, PadButtonCount);
+        keys.BeginPoll();
+        mouse.BeginPoll();
+        pad.BeginPoll();
         mouseBeforePosition = mousePosition;
         MouseWheel = 0;
     }
 
+    /// <summary>
+    /// The key is now <paramref name="down"/>. A source that knows the changes since the last poll reports each, in
+    /// order (down then up for a tap); one that only knows the present state reports that.
+    /// </summary>
     public void SetKey(KeyboardKey key, bool down)
     {
         var i = Index(key);
-        if (i >= 0) keys[i] = down;
+        if (i >= 0) keys.Set(i, down);
     }
 
-    /// <summary>Pointer position in our coordinates (bottom-left origin) and the three buttons.</summary>
+    /// <summary>One mouse button is now <paramref name="down"/> (a change reported as it happened, like <see cref="SetKey"/>).</summary>
+    public void SetMouseButton(MouseButton button, bool down)
+    {
+        if ((int)button is >= 0 and < 3) mouse.Set((int)button, down);
+    }
+
+    /// <summary>Pointer position in our coordinates (bottom-left origin) and the three buttons' present state.</summary>
     public void SetMouse(Vector2 position, bool left, bool right, bool middle, float wheel = 0f)
     {
         mousePosition = position;
-        mouse[0] = left;
-        mouse[1] = right;
-        mouse[2] = middle;
+        mouse.Set(0, left);
+        mouse.Set(1, right);
+        mouse.Set(2, middle);
         MouseWheel = wheel;
     }
 
@@ -124,14 +136,14 @@ public sealed class InputState
     {
         IsGamepadAvailable = available;
         if (available) return;
-        Array.Clear(pad);
+        pad.ReleaseAll();
         Array.Clear(padAxes);
     }
 
     public void SetGamepadButton(GamepadButton button, bool down)
     {
         var i = PadIndex(button);
-        if (i >= 0) pad[i] = down;
+        if (i >= 0) pad.Set(i, down);
     }
 
     public void SetGamepadAxis(GamepadAxis axis, float value)
@@ -139,27 +151,28 @@ public sealed class InputState
         if ((int)axis is >= 0 and < PadAxisCount) padAxes[(int)axis] = value;
     }
 
-    /// <summary>Derives touches, axes and <see cref="AnyKey"/> from the state just written.</summary>
+    /// <summary>Shows this frame's changes, and derives touches, axes and <see cref="AnyKey"/> from them.</summary>
     internal void EndPoll()
     {
+        keys.EndPoll();
+        mouse.EndPoll();
+        pad.EndPoll();
         UpdateMouseTouch();
         Horizontal = Axis(KeyboardKey.Right, KeyboardKey.D, KeyboardKey.Left, KeyboardKey.A,
             GamepadButton.LeftFaceRight, GamepadButton.LeftFaceLeft, padAxes[(int)GamepadAxis.LeftX]);
         Vertical = Axis(KeyboardKey.Up, KeyboardKey.W, KeyboardKey.Down, KeyboardKey.S,
             GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown, -padAxes[(int)GamepadAxis.LeftY]);
         var any = false;
-        for (var i = 0; i < KeyCount && !any; i++) any = keys[i];
+        for (var i = 0; i < KeyCount && !any; i++) any = keys.Held(i);
         AnyKey = any;
     }
 
     void UpdateMouseTouch()
     {
-        var held = mouse[0];
-        var before = mouseBefore[0];
-        if (held && !before) Set(TouchPhase.Began);
-        else if (held)
+        if (mouse.WentDown(0)) Set(TouchPhase.Began);
+        else if (mouse.Held(0))
             Set(Vector2.Distance(mousePosition, mouseBeforePosition) > StillDistance ? TouchPhase.Moved : TouchPhase.Stationary);
-        else if (before) Set(TouchPhase.Ended);
+        else if (mouse.WentUp(0)) Set(TouchPhase.Ended);
         else hasMouseTouch = false;
 
         void Set(TouchPhase phase)

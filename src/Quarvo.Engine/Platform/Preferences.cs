@@ -24,14 +24,14 @@ public sealed class Preferences : IDisposable
     public const int MaxFileBytes = 1 << 20;
 
     readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
-    readonly ILog log;
+    readonly IEngineLog log;
     readonly PreferencesWriter writer;
     bool keepUnreadFile;
 
     /// <param name="folder">The configuration folder.</param>
     /// <param name="log">Where the one line about a damaged file or a failing write goes.</param>
     /// <param name="firstRetry">The pause before a failed write is tried again (1 s unless given); later pauses double.</param>
-    public Preferences(string folder, ILog log, TimeSpan? firstRetry = null)
+    public Preferences(string folder, IEngineLog log, TimeSpan? firstRetry = null)
     {
         this.log = log;
         FilePath = Path.Combine(folder, FileName);

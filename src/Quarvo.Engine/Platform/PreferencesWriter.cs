@@ -13,7 +13,7 @@ internal sealed class PreferencesWriter : IDisposable
 
     readonly object gate = new();
     readonly string path;
-    readonly ILog log;
+    readonly IEngineLog log;
     readonly TimeSpan firstPause;
     Thread? thread;
     byte[]? waiting;
@@ -21,7 +21,7 @@ internal sealed class PreferencesWriter : IDisposable
     int failures, attempts;
     long retryAt;
 
-    public PreferencesWriter(string path, ILog log, TimeSpan firstPause)
+    public PreferencesWriter(string path, IEngineLog log, TimeSpan firstPause)
     {
         this.path = path;
         this.log = log;

@@ -50,6 +50,12 @@ public sealed class Text : Graphic
     }
 
     /// <summary>
+    /// Grows by one whenever the characters change: what a component that follows the text compares, since
+    /// <see cref="Value"/> makes a string after every <see cref="SetText"/>.
+    /// </summary>
+    public int ValueVersion { get; private set; }
+
+    /// <summary>
     /// Sets the text from characters without making a string (a counter that changes every frame); does
     /// nothing when they equal the current text.
     /// </summary>
@@ -62,6 +68,7 @@ public sealed class Text : Graphic
         value.CopyTo(chars);
         charCount = value.Length;
         text = null;
+        ValueVersion++;
         parseDirty = true;
         layoutDirty = true;
     }

@@ -16,7 +16,7 @@ public sealed class FontCoverageTests
     private static readonly Dictionary<string, HashSet<int>> Maps = LanguageFonts.Fonts.ToDictionary(
         f => f.Key, f => FontCharacterMap.Read(File.ReadAllBytes(Path.Combine(FontsDir, f.File))));
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
@@ -59,6 +59,18 @@ public sealed class FontCoverageTests
         var missing = needed.Where(c => !Maps[key].Contains(c)).ToList();
         Assert.True(missing.Count == 0,
             $"{code} ({LanguageFonts.FileOf(key)}) lacks: " + string.Join(" ", missing.Select(c => $"U+{c:X4} '{char.ConvertFromUtf32(c)}'")));
+    }
+
+    [Theory]
+    [MemberData(nameof(Packs))]
+    public void A_pack_uses_no_blank_but_the_ordinary_one(string code)
+    {
+        // raylib loads a glyph without an outline only for U+0020: a no-break or thin space, though the
+        // font maps it, has no advance and is drawn as '?'
+        var odd = i18n.getPack("LanguagePacks/", code)!
+            .Where(t => t.mstr_translation.Any(c => c != ' ' && char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.SpaceSeparator))
+            .Select(t => t.mstr_translationId).ToList();
+        Assert.True(odd.Count == 0, $"{code} has a blank other than U+0020 in: {string.Join(", ", odd)}");
     }
 
     [Theory]

@@ -47,7 +47,7 @@ public class HeadlessHostTests
         host.Step();
         Assert.False(host.Services.Preferences.IsDirty);
         Assert.True(host.Services.Preferences.Flush());
-        Assert.Equal(1, new Preferences(host.Services.Folders.Config, new MemoryLog()).GetInt("audion"));
+        Assert.Equal(1, new Preferences(host.Services.Folders.Config, new EngineMemoryLog()).GetInt("audion"));
     }
 
     [Fact]

@@ -70,6 +70,88 @@ public class InputStateTests : IDisposable
         Assert.True(Input.GetKeyUp(KeyboardKey.Escape));
     }
 
+    public enum Kind { Key, MouseButton, Touch, GamepadButton }
+
+    // What the frame sees of the one button each kind presses: went down / held / went up (touch: its phase).
+    string Seen(Kind kind) => kind switch
+    {
+        Kind.Key => $"{Input.GetKeyDown(KeyboardKey.Space)}/{Input.GetKey(KeyboardKey.Space)}/{Input.GetKeyUp(KeyboardKey.Space)}",
+        Kind.MouseButton => $"{Input.GetMouseButtonDown(MouseButton.Right)}/{Input.GetMouseButton(MouseButton.Right)}/{Input.GetMouseButtonUp(MouseButton.Right)}",
+        Kind.Touch => Input.TouchCount == 0 ? "none" : Input.GetTouch(0).Phase.ToString(),
+        _ => $"{Input.GetGamepadButtonDown(GamepadButton.RightFaceDown)}/{Input.GetGamepadButton(GamepadButton.RightFaceDown)}/{Input.GetGamepadButtonUp(GamepadButton.RightFaceDown)}",
+    };
+
+    void Change(Kind kind, bool down)
+    {
+        switch (kind)
+        {
+            case Kind.Key when down: host.Script.Press(KeyboardKey.Space); break;
+            case Kind.Key: host.Script.Release(KeyboardKey.Space); break;
+            case Kind.MouseButton when down: host.Script.PressMouse(MouseButton.Right); break;
+            case Kind.MouseButton: host.Script.ReleaseMouse(MouseButton.Right); break;
+            case Kind.Touch when down: host.Script.PressMouse(); break;
+            case Kind.Touch: host.Script.ReleaseMouse(); break;
+            case Kind.GamepadButton when down: host.Script.PressGamepad(GamepadButton.RightFaceDown); break;
+            default: host.Script.ReleaseGamepad(GamepadButton.RightFaceDown); break;
+        }
+    }
+
+    List<string> Frames(Kind kind, int count)
+    {
+        var seen = new List<string>();
+        for (var i = 0; i < count; i++)
+        {
+            host.Step();
+            seen.Add(Seen(kind));
+        }
+        return seen;
+    }
+
+    [Theory]
+    [InlineData(Kind.Key, "True/True/False", "False/False/True", "False/False/False")]
+    [InlineData(Kind.MouseButton, "True/True/False", "False/False/True", "False/False/False")]
+    [InlineData(Kind.Touch, "Began", "Ended", "none")]
+    [InlineData(Kind.GamepadButton, "True/True/False", "False/False/True", "False/False/False")]
+    public void APressAndReleaseInsideOneFrameAreSeenDownThenUp(Kind kind, string first, string second, string third)
+    {
+        host.Script.GamepadConnected = true;
+        host.Step();
+        Change(kind, true);
+        Change(kind, false);
+        Assert.Equal([first, second, third], Frames(kind, 3));
+    }
+
+    [Theory]
+    [InlineData(Kind.Key, "False/False/True", "True/True/False", "False/True/False")]
+    [InlineData(Kind.MouseButton, "False/False/True", "True/True/False", "False/True/False")]
+    [InlineData(Kind.Touch, "Ended", "Began", "Stationary")]
+    [InlineData(Kind.GamepadButton, "False/False/True", "True/True/False", "False/True/False")]
+    public void AHeldButtonLetGoAndPressedAgainInsideOneFrameIsSeenUpThenDown(Kind kind, string first, string second, string third)
+    {
+        host.Script.GamepadConnected = true;
+        Change(kind, true);
+        host.Step();
+        Change(kind, false);
+        Change(kind, true);
+        Assert.Equal([first, second, third], Frames(kind, 3));
+    }
+
+    [Fact]
+    public void ManyChangesInsideOneFrameFollowOneAFrameAndEndWhereTheDeviceIs()
+    {
+        for (var i = 0; i < 20; i++)
+        {
+            host.Script.Press(KeyboardKey.Space);
+            host.Script.Release(KeyboardKey.Space);
+        }
+        host.Script.Press(KeyboardKey.Space);
+        var seen = Frames(Kind.Key, 12);
+        // At most eight changes wait (newer pairs cancel out): down, up, … one a frame, then held down as the key is.
+        Assert.Equal(["True/True/False", "False/False/True", "True/True/False", "False/False/True", "True/True/False",
+            "False/False/True", "True/True/False", "False/True/False", "False/True/False"], seen[..9]);
+        Assert.True(Input.GetKey(KeyboardKey.Space));
+    }
+
     [Theory]
     [InlineData(KeyboardKey.Right, 1f, 0f)]
     [InlineData(KeyboardKey.A, -1f, 0f)]

@@ -6,7 +6,7 @@ namespace Quarvo.Engine.Tests.Platform;
 public class PreferencesTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("quarvo-prefs-").FullName;
-    readonly MemoryLog log = new();
+    readonly EngineMemoryLog log = new();
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
@@ -70,7 +70,7 @@ public class PreferencesTests : IDisposable
 
         Assert.False(prefs.HasKey("audion"), what);
         var line = Assert.Single(log.Lines);
-        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Equal(EngineLogLevel.Error, line.Level);
         Assert.Contains("cannot be read", line.Message);
         Assert.Equal(content, File.ReadAllBytes(Assert.Single(Aside())));
 
@@ -121,14 +121,14 @@ public class PreferencesTests : IDisposable
         }
 
         Assert.False(prefs.Flush(TimeSpan.FromSeconds(5)));
-        Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Single(log.Lines, l => l.Level == EngineLogLevel.Error);
         Assert.False(File.Exists(FilePath));
 
         blocker.Delete(recursive: true);
         Assert.True(prefs.Flush(TimeSpan.FromSeconds(5)));
-        Assert.Equal(59, new Preferences(folder, new MemoryLog()).GetInt("frame"));
-        Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Info && l.Message.Contains("written again"));
+        Assert.Equal(59, new Preferences(folder, new EngineMemoryLog()).GetInt("frame"));
+        Assert.Single(log.Lines, l => l.Level == EngineLogLevel.Error);
+        Assert.Contains(log.Lines, l => l.Level == EngineLogLevel.Info && l.Message.Contains("written again"));
     }
 
     [Fact]

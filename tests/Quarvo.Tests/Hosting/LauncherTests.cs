@@ -36,11 +36,21 @@ public class LauncherTests : IDisposable
         Assert.Contains("Quarvo: the graphics driver does not offer OpenGL 3.3", result.Stderr);
     }
 
-    [Fact]
-    public void ABadOptionIsRefusedWithTheUsage()
+    [Theory]
+    [InlineData("\"--frames\" needs a positive whole number", "--frames", "lots")]
+    [InlineData("\"--story\" needs a world from 0 to 9", "--story", "10", "0")]
+    [InlineData("\"--story\" needs a world from 0 to 9", "--story", "0", "1")]
+    [InlineData("\"--story\" needs a world from 0 to 9", "--story", "3")]
+    [InlineData("\"--endless\" needs normal, hard or extreme", "--endless", "easy")]
+    [InlineData("\"--seed\" needs a whole number from 0 to 999999999", "--seed", "1000000000")]
+    [InlineData("\"--seed\" needs a whole number from 0 to 999999999", "--seed", "-4")]
+    [InlineData("unknown or incomplete option \"--level\"", "--level")]
+    public void ABadOptionIsOneLineOnStderrAndStatus2(string problem, params string[] args)
     {
-        var result = LauncherProcess.Run(false, new Dictionary<string, string?>(), "--frames", "lots");
+        var result = LauncherProcess.Run(false, new Dictionary<string, string?>(), args);
         Assert.Equal(2, result.ExitCode);
-        Assert.StartsWith("Quarvo: \"--frames\" needs a positive whole number. usage: Quarvo", result.Stderr);
+        var line = Assert.Single(result.Stderr.TrimEnd().Split('\n'));
+        Assert.StartsWith($"Quarvo: {problem}", line);
+        Assert.EndsWith(" (--help lists the options)", line);
     }
 }

@@ -33,6 +33,37 @@ public class LayoutComponentTests
         Assert.Equal(expected, text.FontSize);
     }
 
+    [Fact]
+    public void Text_fitter_refits_a_text_rewritten_from_characters_and_leaves_a_steady_one_alone()
+    {
+        Text text = null!;
+        TextFitter fitter = null!;
+        using var scene = new SceneFixture(s =>
+        {
+            var canvas = new GameObject("Canvas", s);
+            canvas.AddComponent<Canvas>();
+            var t = new GameObject("Text", canvas.Transform);
+            t.AddComponent<RectTransform>().SizeDelta = new Vector2(40f, 30f);
+            text = t.AddComponent<Text>();
+            text.SetText("up");
+            fitter = t.AddComponent<TextFitter>();
+        });
+        scene.Host.Step(2);
+        Assert.Equal(18, text.FontSize);
+
+        text.SetText("not up or down, or maybe left".AsSpan());
+        scene.Host.Step();
+        Assert.Equal(7, text.FontSize);
+
+        // The same characters again are no change: a size set by hand stays.
+        var fitted = fitter.lastText;
+        text.FontSize = 30;
+        text.SetText("not up or down, or maybe left".AsSpan());
+        scene.Host.Step();
+        Assert.Equal(fitted, fitter.lastText);
+        Assert.Equal(30, text.FontSize);
+    }
+
     [Theory]
     [InlineData(720, 1280, 0f)]
     [InlineData(1280, 720, 1f)]

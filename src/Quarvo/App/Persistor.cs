@@ -1,0 +1,152 @@
+using System.Collections;
+using Quarvo.Audio;
+using Quarvo.Engine.Core;
+using Quarvo.Serialization;
+using Quarvo.Socials;
+using Quarvo.Statistics;
+
+namespace Quarvo.App;
+
+/// <summary>
+/// The one long-lived root object. Created with the first scene and kept across every scene load: it loads the
+/// save before the first frame, turns all save requests of a frame into one write at the end of that frame,
+/// starts the remote parameters (the optional "parameters.json" in the configuration folder), applies the
+/// default language and holds the long-lived services. A second root object destroys itself at once.
+/// </summary>
+public class Persistor : Component
+{
+    static Persistor? instance;
+
+    public SoundManager? soundManager;
+    public IEventTracking eventTracking = NoEventTracking.Instance;
+    public ISocialManager socialManager = NoSocialManager.Instance;
+
+    EndOfFrameSave? endOfFrameSave;
+    readonly Action<string> onLanguageChanged;
+
+    public Persistor() => onLanguageChanged = ApplyLanguage;
+    Routine? delayedSave;
+
+    public static bool HasInstance => instance != null && !instance.IsDestroyed;
+
+    /// <summary>The live root object; searched for in the loaded scenes when none is recorded yet.</summary>
+    public static Persistor? Instance
+    {
+        get
+        {
+            if (HasInstance) return instance;
+            instance = Quarvo.Engine.Hosting.GameHost.Current?.Scenes.FindObjectOfType<Persistor>();
+            return instance;
+        }
+    }
+
+    public static SoundManager? SoundManager => HasInstance ? instance!.soundManager : null;
+
+    /// <summary>The game's event tracking; nothing is recorded while no root object exists.</summary>
+    public static IEventTracking Analytics => HasInstance ? instance!.eventTracking : NoEventTracking.Instance;
+
+    public static ISocialManager SocialManager => HasInstance ? instance!.socialManager : NoSocialManager.Instance;
+
+    /// <summary>Session counts and the rating prompt's rules.</summary>
+    public static SessionTracking SessionTracking => sessionTracking ??= new SessionTracking();
+    static SessionTracking? sessionTracking;
+
+    protected override void Awake()
+    {
+        if (HasInstance && instance != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        var save = SaveState.Instance;
+        endOfFrameSave = new EndOfFrameSave(save);
+        if (!save.IsLoaded) save.Load();
+        DontDestroyOnLoad(GameObject);
+        Services.Log.Info("Initializing services...");
+        Initialize();
+        delayedSave = StartRoutine(SaveAtEndOfFrames());
+    }
+
+    void Initialize()
+    {
+        Time.TargetFrameRate = 60;
+        AskForNotification();
+        var settings = GameSettings.Instance;
+        settings.OnLanguageChanged += onLanguageChanged;
+        settings.CheckDefaultLang();
+        GameLanguage.Apply(Host, Quarvo.Internationalization.i18n.Lang);
+    }
+
+    void ApplyLanguage(string lang) => GameLanguage.Apply(Host, lang);
+
+    /// <summary>Every frame, at its very end: the save requests of the frame become one write.</summary>
+    IEnumerator SaveAtEndOfFrames()
+    {
+        while (true)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            endOfFrameSave?.EndFrame();
+        }
+    }
+
+    /// <summary>
+    /// The desktop has no mobile back-end whose dependencies could be missing: the services are always there,
+    /// and the remote parameters come from the local parameter file.
+    /// </summary>
+    public void AskForNotification()
+    {
+        Services.Log.Info("Back-end services initialised (desktop)");
+        InitRemoteSettings();
+    }
+
+    public void InitRemoteSettings()
+    {
+        var log = Services.Log;
+        log.Info("InitRemoteSettings");
+        var settings = Configuration.SettingsConfiguration;
+        settings.Provider ??= new JsonFileParameterProvider(Quarvo.Platform.GamePlatform.Folders.ConfigurationPath, Quarvo.Platform.GamePlatform.Log);
+        settings.SetDefaultsAsync(task =>
+        {
+            if (!task.IsCompletedSuccessfully)
+            {
+                log.Info("SetDefault Aborted");
+                return;
+            }
+            log.Info("SetDefault Completed");
+            settings.FetchDataAsync(fetch =>
+            {
+                if (!fetch.IsCompletedSuccessfully)
+                {
+                    log.Info("Fetch Aborted");
+                    return;
+                }
+                log.Info("Fetch Completed");
+                settings.ActivateFetchAsynch((_, activated) =>
+                {
+                    if (!activated) return;
+                    log.Info("Fetch activated");
+                    log.Info($"TimePerRoomFactor = {settings.GetValue(RemoteParameters.TimePerRoomFactor)}");
+                });
+            });
+        });
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance != this) return;
+        GameSettings.Instance.OnLanguageChanged -= onLanguageChanged;
+        StopRoutine(delayedSave);
+        // A save asked for in the last frame is written before the game goes.
+        endOfFrameSave?.EndFrame();
+        endOfFrameSave?.Dispose();
+        instance = null;
+    }
+
+    /// <summary>Forgets the root object (tests run many hosts in one process).</summary>
+    public static void ResetForTests()
+    {
+        instance = null;
+        sessionTracking = null;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Quarvo.Engine.Core;
+using Quarvo.Engine.Rendering;
+using Quarvo.Engine.UI;
+using Quarvo.Game.Rooms;
+using Quarvo.Inputs;
+using Quarvo.UI;
+using Quarvo.Utils;
+
+namespace Quarvo.App.Scenes;
+
+/// <summary>
+/// Scene 2, one running level: the camera over the cube's top face, the cube with its six rooms, the runner and
+/// its blocks, the backdrop, the level's texts (title, blinking notice, speed-up notice), the colour-blind aid,
+/// and the root with the level controller and the swipe input. What each part looks like is its builder's
+/// business; this wires them together.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public const float CAMERA_HEIGHT = 6.5f;
+    public const float CAMERA_FIELD_OF_VIEW = 42f;
+
+    /// <summary>
+    /// How long one run of the runner lasts (out to a door, in from one, back to the centre). Swipes wait while the
+    /// runner enters a room, and that entry runs on the new room's timer: at a second a run, the shortest rooms
+    /// (1.4 s and less once the endless mode speeds up) would leave almost no time to answer, so the scene
+    /// authors a brisker run.
+    /// </summary>
+    public const float RUN_DURATION = 0.5f;
+
+    /// <summary>Everything the scene wired, for tests and tools.</summary>
+    public sealed record GameSceneParts(RootManager Root, LevelManager Level, SwipeScript Swipe, Camera Camera, Canvas ScreenCanvas);
+
+    public static GameSceneParts Build(Scene scene)
+    {
+        AppRoot.EnsureIn(scene);
+
+        var cameraObject = new GameObject("Main Camera", scene);
+        cameraObject.Transform.Position = new Vector3(0f, CAMERA_HEIGHT, 0f);
+        cameraObject.Transform.Rotation = QuaternionsUtils.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = CAMERA_FIELD_OF_VIEW;
+        camera.BackgroundColor = SplashSceneBuilder.ToRgba(Configuration.ColorsConfiguration.WorldColors[0].Camera);
+
+        var backdrop = Quarvo.Background.BackdropBuilder.Build(scene, camera);
+
+        var rootObject = new GameObject("Root", scene);
+        var level = rootObject.AddComponent<LevelManager>();
+        var root = rootObject.AddComponent<RootManager>();
+        root.levelManager = level;
+        level.rootManager = root;
+        level.backgroundManager = backdrop;
+        var cube = CubeBuilder.Build(scene);
+        level.cubeController = cube.Cube;
+        level.solutionIndicator = cube.Solutions;
+        var runner = Quarvo.Player.RunnerBuilder.Build(scene, cube.Cube);
+        level.playerController = runner.Runner;
+        runner.Runner.animationLength = RUN_DURATION;
+        level.blockGenerator = runner.Blocks;
+        var colorblind = new GameObject("Colour-blind Aid", scene);
+        level.colorblindIndicator = Quarvo.Accessibility.ColorblindIndicatorBuilder.Build(colorblind.Transform);
+        var swipe = rootObject.AddComponent<SwipeScript>();
+        swipe.rootManager = root;
+
+        var canvasObject = new GameObject("Screen Canvas", scene);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(1280f, 720f);
+        canvas.MatchWidthOrHeight = 1f;
+        canvasObject.AddComponent<EventSystem>();
+        BuildTexts(canvasObject.Transform, level);
+        Quarvo.UI.Panels.InLevelPanelsBuilder.Build(canvasObject.Transform, level, root);
+
+        return new GameSceneParts(root, level, swipe, camera, canvas);
+    }
+
+    static void BuildTexts(Transform canvas, LevelManager level)
+    {
+        var title = Label(canvas, "Level Title", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(1100f, 90f), 64);
+        var titleFade = title.GameObject.AddComponent<CrossFadeAlpha>();
+        titleFade.graphics.Add(title);
+        level.levelTitle = title;
+        level.levelTitleFade = titleFade;
+
+        var notice = Label(canvas, "Notice", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1100f, 60f), 38);
+        level.notice = notice;
+
+        var speedUpObject = new GameObject("Speed Up", canvas);
+        var speedUpRect = speedUpObject.AddComponent<RectTransform>();
+        speedUpRect.AnchorMin = speedUpRect.AnchorMax = speedUpRect.Pivot = new Vector2(0.5f, 0.5f);
+        speedUpRect.SizeDelta = new Vector2(700f, 160f);
+        speedUpObject.AddComponent<CanvasGroup>();
+        var speedUp = speedUpObject.AddComponent<PanelAlpha>();
+        speedUp.hideNow();
+        var speedUpText = Label(speedUpObject.Transform, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 160f), 96);
+        speedUpText.GameObject.AddComponent<UITextTranslation>().ms_translationKey = "game.speedup";
+        speedUpText.Color = new Rgba(1f, 0.92f, 0.35f, 1f);
+        level.speedUpPanel = speedUp;
+    }
+
+    static Text Label(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int fontSize)
+    {
+        var labelObject = new GameObject(name, parent);
+        var rect = labelObject.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        var text = labelObject.AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.BestFit = true;
+        text.MinSize = 12;
+        text.MaxSize = fontSize;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = Rgba.White;
+        text.RaycastTarget = false;
+        return text;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Quarvo.Engine.Core;
+using Quarvo.Engine.Rendering;
+using Quarvo.Engine.UI;
+
+namespace Quarvo.App.Scenes;
+
+/// <summary>Scene 0: the game's name on the first world's colours while the services start.</summary>
+public static class SplashSceneBuilder
+{
+    public static void Build(Scene scene)
+    {
+        AppRoot.EnsureIn(scene);
+        var colors = Configuration.ColorsConfiguration.WorldColors[0];
+        var cameraObject = new GameObject("Main Camera", scene);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = ToRgba(colors.Camera);
+
+        var canvasObject = new GameObject("Canvas", scene);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(1280f, 720f);
+        canvas.MatchWidthOrHeight = 1f;
+        var logoObject = new GameObject("Logo", canvasObject.Transform);
+        logoObject.AddComponent<RectTransform>().StretchToParent();
+        var logo = logoObject.AddComponent<Text>();
+        logo.Value = "QUARVO";
+        logo.FontSize = 120;
+        logo.Alignment = TextAnchor.MiddleCenter;
+        logo.Color = Rgba.White;
+
+        var splash = new GameObject("Splash", scene);
+        splash.AddComponent<SplashScreen>();
+    }
+
+    public static Rgba ToRgba(Quarvo.Levels.RgbaColor c) => new(c.r, c.g, c.b, c.a);
+}

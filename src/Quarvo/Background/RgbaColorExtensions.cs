@@ -1,0 +1,10 @@
+using Quarvo.Engine.Rendering;
+using Quarvo.Levels;
+
+namespace Quarvo.Background;
+
+/// <summary>Core's colours as the engine's.</summary>
+public static class RgbaColorExtensions
+{
+    public static Rgba ToRgba(this RgbaColor c) => new(c.r, c.g, c.b, c.a);
+}

@@ -1,0 +1,328 @@
+using System.Collections;
+using System.Globalization;
+using Quarvo.App;
+using Quarvo.Audio;
+using Quarvo.Engine.Core;
+using Quarvo.Levels;
+using Quarvo.Levels.Generation;
+using Quarvo.Serialization;
+using Quarvo.Statistics;
+using Quarvo.UI.Panels;
+using static Quarvo.Levels.LevelDefinition;
+
+namespace Quarvo.Game.Rooms;
+
+/// <summary>
+/// The failure half of the level: the room freezes and shows its right doors, the runner bursts, the score and
+/// the game-over panel come up, the continue is offered by the rules of the mode and world, and a continue plays
+/// the burst backwards and starts the same room again; a restart starts the level afresh.
+/// </summary>
+public partial class LevelManager
+{
+    public GameOverPanel? gameOverPanel;
+    public GameOverNumber? gameOverPanelNumber;
+    public ContinuePanel? continuePanel;
+    public EndLevelPanel? endLevelPanel;
+    public TurorialPanel? tutorialPanel;
+
+    /// <summary>The engagement thresholds of the rating prompt: story levels done, and an endless score.</summary>
+    public const int minimumLevelToVictorySatisfaction = 3;
+    public const int minimumEndlessScoreSatisfaction = 30;
+
+    public TurorialPanel? TutorialPanel => tutorialPanel;
+    public GameOverNumber? GameOverPanelNumber => gameOverPanelNumber;
+
+    /// <summary>The score of the failed run: rooms left (story) or rooms passed (endless).</summary>
+    public int LastScore { get; private set; }
+
+    /// <summary>The tutorial panel is up: swiping waits until it is dismissed.</summary>
+    public bool IsTutorialShown => tutorialPanel != null && tutorialPanel.GameObject.ActiveSelf;
+
+    void PrepareFailurePanels()
+    {
+        gameOverPanel?.hideNow();
+        continuePanel?.hideNow();
+        gameOverPanelNumber?.hideNow();
+        gameOverPanelNumber?.RefreshMessage();
+        gameOverPanel?.UpdateUI();
+    }
+
+    void ShowTutorialIfDue()
+    {
+        if (tutorialPanel == null || !GameSettings.Instance.ShouldShowTutorial) return;
+        tutorialPanel.show(0f);
+        Persistor.Analytics.LogTutorialBegin();
+        if (rootManager != null) rootManager.SwipeAllowed = false;
+    }
+
+    void ShowEndPanel(bool silver, bool unlock)
+    {
+        if (endLevelPanel == null)
+        {
+            StartRoutine(TransitionFinished(2.5f));
+            return;
+        }
+        endLevelPanel.SetUp(silver ? EndLevelPanel.PanelType.silver : EndLevelPanel.PanelType.gold, unlock);
+        endLevelPanel.Show(0f);
+        Persistor.Analytics.LogLevelEnded(GameState.LevelID, true);
+        if (GameState.StoryDone() >= minimumLevelToVictorySatisfaction) Persistor.SessionTracking.showInNextMenu();
+    }
+
+    void HideEndPanel() => endLevelPanel?.hide();
+
+    /// <summary>The end panel's control: leave for the menu (once).</summary>
+    public void LeaveFinishedLevel()
+    {
+        if (leaving) return;
+        leaving = true;
+        StartRoutine(TransitionFinished(0f));
+    }
+    bool leaving;
+
+    /// <summary>A wrong door or a failed "stay": the room freezes, its right doors show, the runner bursts.</summary>
+    public override void GameOver()
+    {
+        var generator = roomGenerator;
+        if (generator == null || isGameOver) return;
+        var s = generator.RoomCountBeforeEnd();
+        var best = GameState.BestScoreForDifficulty(GameState.EndlessSelectedLevel);
+        SetNoticeText(null);
+        isGameOver = true;
+        var room = cubeController?.GetCurrentRoom();
+        if (room != null) room.isTimerConsuming = false;
+        solutionIndicator?.Hide(null);
+        var description = currentRoomDescription;
+        if (description != null)
+        {
+            room?.ShowSolutions(description);
+            solutionIndicator?.Show(description.SolutionDirection());
+        }
+        else s = generator.RoomCountForTheEndOfTheGame();
+
+        if (playerController != null)
+        {
+            blockGenerator?.GenerateBlock(playerController.Transform.Position, playerController.GetOrientationVector(Token.transparent));
+            playerController.GameOver();
+        }
+        levelTitleFade?.fadeHide(false, 0.5f);
+        gameOverPanel?.HideHighScore();
+
+        var endless = GameState.CurrentLevelType == LevelType.endless;
+        if (!endless)
+        {
+            if (s > generator.RoomCountForLevel(generator.CurrentWorld, generator.CurrentLevel)) s -= 1;
+            Services.Log.Info($"game over: story {GameState.StorySelectedWorld} {GameState.StorySelectedLevel} at room {RoomLabel}");
+            gameOverPanelNumber?.SetHighScoreColor(false);
+        }
+        else
+        {
+            s = Math.Max(s - 2, 0);
+            if (s > best)
+            {
+                gameOverPanel?.ShowHighScore();
+                gameOverPanelNumber?.SetHighScoreColor(true);
+                GameState.AddScore(s, GameState.EndlessSelectedLevel);
+                Persistor.SocialManager.SendScore(s, GameState.EndlessSelectedLevel.LeaderboardId());
+                if (Persistor.HasInstance)
+                {
+                    if (best > 0 && s > minimumEndlessScoreSatisfaction) Persistor.SessionTracking.showInNextMenu();
+                    Persistor.Analytics.LogHighScore(s);
+                }
+            }
+            else gameOverPanelNumber?.SetHighScoreColor(false);
+            Services.Log.Info($"game over: {LevelLabel(0, 0)}, score {s}");
+        }
+        LastScore = s;
+        PlayerStatistics.addGameOver(GameState.CurrentLevelType, GameState.StorySelectedWorld, GameState.SelectedLevel);
+        Persistor.SocialManager.IncrementAchievement("i_dont_fear_death", 1, 1000);
+        ShowGameOver(s);
+
+        var r = generator.CurrentRoom;
+        if (endless)
+        {
+            continuePanel?.SetUpProgressBar(s, best);
+            r = s;
+        }
+        GameState.CurrentRoom = r;
+        Persistor.Analytics.LogUserHasDied(GameState.StorySelectedWorld, GameState.SelectedLevel, r, (int)GameState.CurrentLevelType);
+        GameState.PlayerDie();
+        continuePanel?.ActivateButtons(1);
+        continuePanel?.SetRemainingSteps(s);
+        HandleGameOverActions(r);
+    }
+
+    /// <summary>How long the runner takes for a run (its backwards run after a continue).</summary>
+    float RunnerAnimationLength => playerController?.animationLength ?? 1f;
+
+    string RoomLabel => CurrentRoomIndex < 0 || firstRoom ? "intro" : CurrentRoomIndex.ToString(CultureInfo.InvariantCulture);
+
+    public void ShowGameOver(int remainingRoom)
+    {
+        gameOverPanel?.Show(0f);
+        gameOverPanelNumber?.show(0f);
+        gameOverPanelNumber?.SetScore(remainingRoom);
+        gameOverPanel?.StartMovingObject();
+    }
+
+    public void HideGameOver()
+    {
+        gameOverPanel?.Hide(0f);
+        gameOverPanelNumber?.hide(0f);
+    }
+
+    public void HandleGameOverActions(int currentRoom)
+    {
+        if (GameState.CurrentLevelType == LevelType.story) HandleStoryGameOver(currentRoom);
+        else if (continueUsed < maxContinueUserCanUse) HandleStoryGameOver(currentRoom);
+        else StartRoutine(LaunchContinuePanel(atTheEnd: true));
+    }
+
+    public void HandleStoryGameOver(int currentRoom)
+    {
+        var offer = currentRoom > 0
+            && (GameState.CurrentLevelType == LevelType.endless || GameState.StorySelectedWorld >= 1);
+        if (!offer) return;
+        continuePanelShown = true;
+        StartRoutine(LaunchContinuePanel(atTheEnd: false));
+    }
+
+    public IEnumerator LaunchContinuePanel(bool atTheEnd)
+    {
+        continuePanelShown = true;
+        yield return new WaitForSeconds(0.5f);
+        continuePanelShown = continuePanel != null && continuePanel.ShowPanel(atTheEnd);
+        if (continuePanelShown) Services.Log.Info("continue offered");
+    }
+
+    /// <summary>Ends the offer: the countdown ran out or "no" (false), or the continue button (true).</summary>
+    public void DeactivateContinuePanel(bool accepted)
+    {
+        if (!continuePanelShown && continuePanel is { } panel && !panel.GameObject.ActiveSelf) return;
+        if (Persistor.HasInstance)
+        {
+            ReportContinue(accepted);
+            if (!accepted) Persistor.Analytics.LogLevelEnded(GameState.LevelID, false);
+        }
+        if (!accepted) Services.Log.Info("continue declined");
+        continuePanel?.hide();
+        continuePanelShown = false;
+    }
+
+    void ReportContinue(bool accepted)
+    {
+        Persistor.Analytics.LogContinue(accepted, (int)GameState.CurrentLevelType, GameState.StorySelectedWorld, GameState.SelectedLevel, GameState.CurrentRoom, "Game Over");
+        if (accepted) PlayerStatistics.addContinue(GameState.CurrentLevelType, GameState.StorySelectedWorld, GameState.SelectedLevel);
+    }
+
+    /// <summary>The continue button: the burst flies back, the runner runs back, the same room starts again.</summary>
+    public void BeforeContinueGame()
+    {
+        if (!continuePanelShown) return;
+        Services.Log.Info("continue accepted");
+        DeactivateContinuePanel(true);
+        HideGameOver();
+        continueUsed += 1;
+        StartRoutine(ContinueGame(forced: true));
+    }
+
+    public IEnumerator ContinueGame(bool forced)
+    {
+        if (!forced) yield break;
+        if (Persistor.HasInstance) ReportContinue(true);
+        GameState.FinishedLevelCompletion = Completion.Silver;
+        yield return new WaitForSeconds(0.3f);
+        _rewindPanel?.FadeIn();
+        Persistor.SoundManager?.Pitch(-1f);
+        var d = blockGenerator?.Rewind() ?? 0f;
+        StartRoutine(ClearRunnerPart(d));
+        StartRoutine(RewindCharacter(d - 0.05f));
+    }
+
+    public IEnumerator ClearRunnerPart(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        blockGenerator?.DeactivateParts();
+    }
+
+    public IEnumerator RewindCharacter(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        playerController?.Activate(true);
+        playerController?.RewindMove();
+        StartRoutine(WaitBeforeContinue(RunnerAnimationLength));
+    }
+
+    public IEnumerator WaitBeforeContinue(float length)
+    {
+        yield return new WaitForSeconds(length / 2f);
+        _rewindPanel?.FadeOut();
+        yield return new WaitForSeconds(length / 2f);
+        Persistor.SoundManager?.Pitch(1f);
+        isGameOver = false;
+        fixedSpeed = false;
+        previousDirection = previousPreviousDirection;
+        blockGenerator?.DeactivateParts();
+        solutionIndicator?.InstantHide(null);
+        var cube = cubeController;
+        if (cube != null)
+        {
+            var room = cube.GetCurrentRoom();
+            room.mb_hasTimer = true;
+            room.RecomputeDoorsDirection();
+            room.mb_hideBigIndic = true;
+            room.stillGotTimeMan = false;
+            room.ActivateMe(true);
+            if (currentRoomDescription != null && currentRoomDescription.HasTransparentToken())
+            {
+                var before = roomGenerator?.CurrentRoom ?? 0;
+                roomGenerator?.RewindToTheClosestThenRuleRoom();
+                CurrentRoomIndex -= before - (roomGenerator?.CurrentRoom ?? before) + 1;
+                cube.ActivateCurrentRoom();
+            }
+            else if (currentRoomDescription != null)
+                Services.Log.Info($"room {RoomLabel} open: {RuleNotation.Of(currentRoomDescription)}");
+        }
+        playerController?.ResetPosition();
+        RespawnCharacter();
+    }
+
+    /// <summary>The game-over panel's restart control; refused while the continue offer runs.</summary>
+    public void restartGame()
+    {
+        if (continuePanelShown) return;
+        Services.Log.Info("restart");
+        HideGameOver();
+        solutionIndicator?.Hide(null);
+        cubeController?.GetCurrentRoom().ActivateMe(false);
+        StartRoutine(EndRestart(0.5f));
+        PlayerStatistics.addRetry(GameState.CurrentLevelType, GameState.StorySelectedWorld, GameState.SelectedLevel);
+    }
+
+    public IEnumerator EndRestart(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        blockGenerator?.DeactivateParts();
+        RestartGame(GameState.StorySelectedWorld, GameState.StorySelectedLevel, rebuild: false);
+        playerController?.ResetPosition();
+        RespawnCharacter();
+    }
+
+    /// <summary>
+    /// The back key in a level: declines a running continue offer, skips the tutorial, or leaves for the menu.
+    /// Returns false when the level has nothing to say and the root should leave.
+    /// </summary>
+    public bool HandleBack()
+    {
+        if (continuePanelShown)
+        {
+            DeactivateContinuePanel(false);
+            return true;
+        }
+        if (IsTutorialShown)
+        {
+            tutorialPanel!.HideAndSkip(true);
+            return true;
+        }
+        return false;
+    }
+}

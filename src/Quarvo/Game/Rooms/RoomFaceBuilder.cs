@@ -1,0 +1,194 @@
+using System.Numerics;
+using Quarvo.Engine.Core;
+using Quarvo.Engine.Physics;
+using Quarvo.Engine.Rendering;
+using Quarvo.Engine.UI;
+using Quarvo.Levels.Generation;
+using Quarvo.UI;
+using Quarvo.Utils;
+
+namespace Quarvo.Game.Rooms;
+
+/// <summary>
+/// Builds one room on a face of the cube, in the room's own frame (y out of the face, doors on the four
+/// sides): a lighter floor, four doors with their glow and collider, and the canvas lying on the face with
+/// the big counter, the rule sentence and the lie marker.
+/// </summary>
+internal static class RoomFaceBuilder
+{
+    /// <summary>Distance of a door from the room's centre.</summary>
+    public const float DOOR_OFFSET = 1.42f;
+
+    /// <summary>Length of a door along its side.</summary>
+    public const float DOOR_LENGTH = 1.0f;
+
+    /// <summary>Canvas units per world unit on a face.</summary>
+    const float CANVAS_SCALE = 0.01f;
+    const float CANVAS_SIZE = 290f;
+
+    /// <summary>Outward direction of each door in the room's frame, by door index (up, right, down, left).</summary>
+    static readonly Vector3[] doorNormals = { Vector3.UnitZ, Vector3.UnitX, -Vector3.UnitZ, -Vector3.UnitX };
+
+    public static Room Build(Transform cube, string name, Vector3 localPosition, Quaternion localRotation)
+    {
+        var roomObject = new GameObject(name, cube);
+        roomObject.Transform.LocalPosition = localPosition;
+        roomObject.Transform.LocalRotation = localRotation;
+        var room = roomObject.AddComponent<Room>();
+
+        BuildFloor(roomObject.Transform);
+        for (int d = 0; d < 4; d++)
+        {
+            Door door = BuildDoor(roomObject.Transform, (Token)d);
+            room.allDoors.Add(door);
+        }
+        room.UpDoor = room.allDoors[(int)Token.up];
+        room.RightDoor = room.allDoors[(int)Token.right];
+        room.DownDoor = room.allDoors[(int)Token.down];
+        room.LeftDoor = room.allDoors[(int)Token.left];
+        BuildCanvas(roomObject.Transform, room);
+        return room;
+    }
+
+    /// <summary>A faint plate over the face, leaving a darker rim along the cube's edges.</summary>
+    static void BuildFloor(Transform room)
+    {
+        var floor = new GameObject("Floor", room);
+        floor.Transform.LocalPosition = new Vector3(0f, 0.004f, 0f);
+        var renderer = floor.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Plane(CubeBuilder.CUBE_SIZE - 0.1f, CubeBuilder.CUBE_SIZE - 0.1f);
+        renderer.Lit = false;
+        renderer.Material = new Material(new Rgba(1f, 1f, 1f, 0.045f), RenderBlend.Transparent) { Name = "Room Floor" };
+    }
+
+    /// <summary>
+    /// A door: its object's x points out of the room, y out of the face, z along the side. The glow block's x
+    /// scale is the glow's thickness (the door's normal and wrong widths).
+    /// </summary>
+    static Door BuildDoor(Transform room, Token direction)
+    {
+        Vector3 normal = doorNormals[(int)direction];
+        var doorObject = new GameObject("Door " + direction, room) { Tag = "Door" };
+        doorObject.Transform.LocalPosition = normal * DOOR_OFFSET;
+        doorObject.Transform.LocalRotation = QuaternionsUtils.LookRotation(Vector3.Cross(normal, Vector3.UnitY), Vector3.UnitY);
+        var collider = doorObject.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(0.24f, 0.5f, DOOR_LENGTH + 0.1f);
+        collider.Center = new Vector3(0f, 0.3f, 0f);
+
+        var glowObject = new GameObject("Glow", doorObject.Transform);
+        glowObject.Transform.LocalScale = new Vector3(0.08f, 1f, 1f);
+        var material = new Material(new Rgba(1f, 1f, 1f, 0f), RenderBlend.Additive) { Name = "Door Glow", ReceivesFog = false };
+
+        // The bar in the door's colour and the soft light it throws on the floor around it.
+        var lightObject = new GameObject("Light", glowObject.Transform);
+        lightObject.Transform.LocalPosition = new Vector3(0f, 0.008f, 0f);
+        var light = lightObject.AddComponent<DoorLight>();
+        light.Material = material;
+        light.BarSize = new Vector2(1f, DOOR_LENGTH);
+        light.GlowSize = new Vector2(7f, DOOR_LENGTH + 0.5f);
+        light.GlowOffset = -1.75f;
+        light.CapLength = 0.3f;
+        light.GlowIntensity = 0.7f;
+
+        var glow = glowObject.AddComponent<DoorGlow>();
+        glow._doorPlanes = new Renderer[] { light };
+        var door = doorObject.AddComponent<Door>();
+        door.doorBlock = glow;
+        door.directionToken = direction;
+        return door;
+    }
+
+    /// <summary>The room's text layer, lying just above the face: counter, sentence and lie marker, in that order.</summary>
+    static void BuildCanvas(Transform room, Room target)
+    {
+        var canvasObject = new GameObject("Canvas", room);
+        canvasObject.Transform.LocalPosition = new Vector3(0f, 0.012f, 0f);
+        canvasObject.Transform.LocalRotation = Room.StandardCanvasRotation;
+        canvasObject.Transform.LocalScale = new Vector3(CANVAS_SCALE);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.WorldSize = new Vector2(CANVAS_SIZE, CANVAS_SIZE);
+        target.canvas = canvas;
+
+        // 0: the big counter of rooms left, shown while the room turns into view.
+        var counterObject = new GameObject("Big Counter", canvasObject.Transform);
+        var counterFade = counterObject.AddComponent<CrossFadeAlpha>();
+        var numberObject = new GameObject("Rooms Left", counterObject.Transform);
+        var number = numberObject.AddComponent<Text>();
+        number.Alignment = TextAnchor.MiddleCenter;
+        number.FontSize = 150;
+        number.Wrap = false;
+        number.RichText = false;
+        number.Color = new Rgba(1f, 1f, 1f, 0.9f);
+        counterFade.graphics.Add(number);
+        target.mtxt_roomLeft = number;
+
+        // 1: the rule sentence, as large as its lines allow.
+        var sentenceObject = new GameObject("Rule Sentence", canvasObject.Transform);
+        var sentenceRect = sentenceObject.AddComponent<RectTransform>();
+        sentenceRect.SizeDelta = new Vector2(240f, 176f);
+        sentenceRect.AnchoredPosition = new Vector2(0f, -8f);
+        var sentence = sentenceObject.AddComponent<Text>();
+        sentence.Alignment = TextAnchor.MiddleCenter;
+        sentence.BestFit = true;
+        sentence.MinSize = 10;
+        sentence.MaxSize = 64;
+        sentence.LineSpacing = 1.0f;
+        sentence.UpperCase = true;
+        sentence.RichText = true;
+        sentence.Wrap = false;
+        sentence.Color = Rgba.White;
+        var sentenceFade = sentenceObject.AddComponent<CrossFadeAlpha>();
+        sentenceFade.graphics.Add(sentence);
+        target.roomText = sentence;
+
+        // 2: the lie marker, a red banner over the sentence.
+        var markerObject = new GameObject("Lie Marker", canvasObject.Transform);
+        var markerRect = markerObject.AddComponent<RectTransform>();
+        markerRect.SizeDelta = new Vector2(236f, 36f);
+        markerRect.AnchoredPosition = new Vector2(0f, 102f);
+        var markerFade = markerObject.AddComponent<CrossFadeAlpha>();
+        var lieObject = new GameObject("Lie Image", markerObject.Transform);
+        var lieRect = lieObject.AddComponent<RectTransform>();
+        lieRect.StretchToParent();
+        var red = Door.DoorColor(Token.red);
+        AddBar(lieObject.Transform, markerFade, red, 0f);
+        AddBar(lieObject.Transform, markerFade, red, 1f);
+        var labelObject = new GameObject("Lie Word", lieObject.Transform);
+        labelObject.AddComponent<RectTransform>().SizeDelta = new Vector2(150f, 36f);
+        var label = labelObject.AddComponent<Text>();
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.BestFit = true;
+        label.MinSize = 12;
+        label.MaxSize = 34;
+        label.UpperCase = true;
+        label.Wrap = false;
+        label.Color = red;
+        label.Value = "lie";
+        markerFade.graphics.Add(label);
+        target.lieImage = lieObject;
+        target.lieText = label;
+
+        target.canvasElements.Add(counterFade);
+        target.canvasElements.Add(sentenceFade);
+        target.canvasElements.Add(markerFade);
+
+        target.SetRoomNumber(-1);
+        sentenceObject.SetActive(false);
+        markerObject.SetActive(false);
+        lieObject.SetActive(false);
+    }
+
+    /// <summary>A short red line on one side of the lie word (<paramref name="side"/> 0 left, 1 right).</summary>
+    static void AddBar(Transform marker, CrossFadeAlpha fade, Rgba color, float side)
+    {
+        var bar = new GameObject("Bar", marker);
+        var rect = bar.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(side, 0.5f);
+        rect.SizeDelta = new Vector2(40f, 4f);
+        var image = bar.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = false;
+        fade.graphics.Add(image);
+    }
+}

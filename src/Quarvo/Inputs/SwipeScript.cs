@@ -1,0 +1,166 @@
+using System.Numerics;
+using Quarvo.App;
+using Quarvo.Engine.Core;
+using Quarvo.Engine.Input;
+using Quarvo.Levels.Generation;
+using Raylib_cs;
+
+namespace Quarvo.Inputs;
+
+/// <summary>
+/// Turns the player's gestures into the four directions and hands them to the scene's root controller: a
+/// mouse drag (the mouse stands for a finger) or a fast flick, the arrow keys and WASD, the gamepad's d-pad and
+/// left stick. The back key (Escape, gamepad B) and the confirm keys (Enter, Space, gamepad A) work whether or
+/// not swiping is allowed.
+/// </summary>
+public sealed class SwipeScript : Component
+{
+    public const float minSwipeDist = 70f;
+    public const float speedThreshold = 225f;
+
+    public RootManager? rootManager;
+    public float fingerStartTime;
+    public Vector2 fingerStartPos;
+    public Vector2 fingerMovePos;
+    public readonly float[] velocity = new float[2];
+    public bool couldBeSwipe;
+    public bool pressedKeyboard;
+    public int fingerId = -1;
+    public readonly List<Touch> fakeTouches = new(1);
+
+    /// <summary>A desktop has no native touches: the mouse pointer stands for one finger.</summary>
+    public bool UseNativeTouches => false;
+
+    public int TouchCount => fakeTouches.Count;
+
+    protected override void Start()
+    {
+        rootManager ??= GameObject.GetComponent<RootManager>() ?? SceneManager.FindObjectOfType<RootManager>();
+        Services.Log.Info($"SwipeScript: Use Native Touches? {UseNativeTouches}");
+    }
+
+    protected override void Update()
+    {
+        var root = rootManager;
+        if (root == null) return;
+        if (root.swipeAllowed)
+        {
+            FakeTouchesFromPointer();
+            if (TouchCount >= 1) UpdateFromTouches();
+            else ArrowKeys(root);
+        }
+
+        if (BackDown()) root.BackPressed();
+        if (ConfirmDown()) ConfirmKeyListenerRepository.DispatchAction();
+    }
+
+    bool BackDown() => Input.GetKeyDown(KeyboardKey.Escape) || Input.GetGamepadButtonDown(GamepadButton.RightFaceRight);
+
+    bool ConfirmDown() =>
+        Input.GetKeyDown(KeyboardKey.Enter) || Input.GetKeyDown(KeyboardKey.KpEnter) || Input.GetKeyDown(KeyboardKey.Space)
+        || Input.GetGamepadButtonDown(GamepadButton.RightFaceDown);
+
+    void FakeTouchesFromPointer()
+    {
+        var position = Input.MousePosition;
+        if (Input.GetMouseButtonDown(MouseButton.Left))
+        {
+            fakeTouches.Clear();
+            fakeTouches.Add(new Touch(0, TouchPhase.Began, position));
+        }
+        else if (Input.GetMouseButtonUp(MouseButton.Left))
+        {
+            if (fakeTouches.Count > 0) fakeTouches[0] = new Touch(0, TouchPhase.Ended, position);
+        }
+        else if (Input.GetMouseButton(MouseButton.Left))
+        {
+            if (fakeTouches.Count == 0) return;
+            if (Vector2.DistanceSquared(fakeTouches[0].Position, position) < 1e-6f) return;
+            fakeTouches[0] = new Touch(0, TouchPhase.Moved, position);
+        }
+        else
+        {
+            fakeTouches.Clear();
+        }
+    }
+
+    void UpdateFromTouches()
+    {
+        if (fakeTouches.Count == 1 && fingerId == -1) fingerId = fakeTouches[0].FingerId;
+        for (var i = 0; i < fakeTouches.Count; i++)
+        {
+            var touch = fakeTouches[i];
+            if (touch.FingerId != fingerId) continue;
+            switch (touch.Phase)
+            {
+                case TouchPhase.Began:
+                    TouchDown(touch);
+                    break;
+                case TouchPhase.Moved:
+                    if (!OverSwipeBlocker(touch.Position) && couldBeSwipe && HandleSwipe(touch, atEnd: false))
+                        couldBeSwipe = false;
+                    break;
+                case TouchPhase.Ended:
+                    fingerId = -1;
+                    if (OverSwipeBlocker(touch.Position)) couldBeSwipe = false;
+                    else if (couldBeSwipe)
+                    {
+                        couldBeSwipe = false;
+                        HandleSwipe(touch, atEnd: true);
+                    }
+                    break;
+                case TouchPhase.Canceled:
+                    fingerId = -1;
+                    couldBeSwipe = false;
+                    break;
+            }
+            return;
+        }
+    }
+
+    void TouchDown(Touch touch)
+    {
+        couldBeSwipe = true;
+        fingerStartTime = Time.TimeSinceStart;
+        fingerStartPos = fingerMovePos = touch.Position;
+        velocity[0] = velocity[1] = 0f;
+    }
+
+    bool HandleSwipe(Touch touch, bool atEnd)
+    {
+        var now = Time.TimeSinceStart;
+        var dt = now - fingerStartTime;
+        fingerStartTime = now;
+        var s = dt > 0f ? Vector2.Distance(touch.Position, fingerMovePos) / dt : 0f;
+        fingerMovePos = touch.Position;
+        var v = 0.75f * s + 0.25f * velocity[0];
+        velocity[0] = v;
+        velocity[1] = s;
+        var d = touch.Position - fingerStartPos;
+        if (!(d.Length() > minSwipeDist || (atEnd && v > speedThreshold))) return false;
+        Token direction = MathF.Abs(d.X) > MathF.Abs(d.Y)
+            ? (d.X >= 0f ? Token.right : Token.left)
+            : (d.Y >= 0f ? Token.up : Token.down);
+        rootManager!.InputDirection(direction);
+        return true;
+    }
+
+    void ArrowKeys(RootManager root)
+    {
+        var h = Input.Horizontal;
+        var v = Input.Vertical;
+        if (pressedKeyboard)
+        {
+            if (h == 0f && v == 0f) pressedKeyboard = false;
+            return;
+        }
+        pressedKeyboard = true;
+        if (h > 0f) root.InputDirection(root.inMenu ? Token.left : Token.right);
+        else if (h < 0f) root.InputDirection(root.inMenu ? Token.right : Token.left);
+        else if (v > 0f) root.InputDirection(Token.up);
+        else if (v < 0f) root.InputDirection(Token.down);
+        else pressedKeyboard = false;
+    }
+
+    bool OverSwipeBlocker(Vector2 position) => Input.IsPointerOverTag(position, "PreventSwipe");
+}

@@ -1,0 +1,244 @@
+using System.Numerics;
+using Quarvo.App;
+using Quarvo.Engine.Core;
+using Quarvo.Engine.Rendering;
+using Quarvo.Engine.UI;
+using Quarvo.Game.Rooms;
+using Quarvo.Inputs;
+using static Quarvo.UI.Panels.PanelKit;
+
+namespace Quarvo.UI.Panels;
+
+/// <summary>
+/// Builds the panels a level brings up over the cube, on the screen canvas, and wires them to the level: the
+/// game-over card with the score, the continue offer with its countdown rings and (endless) score bar, the end of
+/// a level with its medal, the tutorial, and the rewind overlay. Enter or Space (gamepad A) presses each panel's
+/// main button; Escape (gamepad B) is the other one.
+/// </summary>
+public static class InLevelPanelsBuilder
+{
+    public static void Build(Transform canvas, LevelManager level, RootManager root)
+    {
+        BuildRewindOverlay(canvas, level);
+        BuildGameOver(canvas, level);
+        BuildContinue(canvas, level);
+        BuildEndLevel(canvas, level);
+        BuildTutorial(canvas, level, root);
+    }
+
+    static void BuildRewindOverlay(Transform canvas, LevelManager level)
+    {
+        var o = new GameObject("Rewind Overlay", canvas);
+        o.AddComponent<RectTransform>().StretchToParent();
+        var image = o.AddComponent<Image>();
+        image.Color = new Rgba(0.35f, 0.55f, 1f, 0.22f);
+        image.RaycastTarget = false;
+        var fade = o.AddComponent<FadeByMaterial>();
+        fade.myImage = image;
+        fade.animationDuration = 0.3f;
+        level._rewindPanel = fade;
+    }
+
+    static void BuildGameOver(Transform canvas, LevelManager level)
+    {
+        var panelObject = Group(canvas, "Game Over Panel", new Vector2(0f, 150f), new Vector2(620f, 330f));
+        Card(panelObject.Transform, "Card", Vector2.Zero, new Vector2(620f, 330f), CardColor);
+        var title = Translated(panelObject.Transform, "Title", new Vector2(0f, 118f), new Vector2(560f, 70f), 56, "gameover.title");
+        title.Color = new Rgba(1f, 0.42f, 0.4f, 1f);
+        var highscore = Translated(panelObject.Transform, "High Score", new Vector2(0f, -52f), new Vector2(560f, 40f), 30, "gameover.highscore");
+        highscore.Color = Gold;
+        var restart = Button(panelObject.Transform, "Restart", new Vector2(-140f, -118f), new Vector2(250f, 72f), Accent, "gameover.restart", "Enter");
+        var menu = Button(panelObject.Transform, "Menu", new Vector2(140f, -118f), new Vector2(250f, 72f), Secondary, "gameover.menu", "Esc");
+        var share = Button(panelObject.Transform, "Share", new Vector2(250f, 118f), new Vector2(90f, 44f), Secondary, "gameover.share", null);
+        var panel = panelObject.AddComponent<GameOverPanel>();
+        panel.highscoreText = highscore.GameObject;
+        panel.shareButton = share.GameObject;
+        restart.OnClick += level.restartGame;
+        menu.OnClick += () => level.rootManager?.LevelSelectionScene();
+        var confirm = panelObject.AddComponent<ConfirmKeyListenerBehavior>();
+        confirm.onConfirmKeyPressed += level.restartGame;
+        level.gameOverPanel = panel;
+
+        var numberObject = Group(panelObject.Transform, "Score", new Vector2(0f, 24f), new Vector2(560f, 120f));
+        var score = Label(numberObject.Transform, "Number", new Vector2(0f, 14f), new Vector2(400f, 96f), 96, "0");
+        var message = Label(numberObject.Transform, "Message", new Vector2(0f, -48f), new Vector2(560f, 36f), 28);
+        message.Color = new Rgba(1f, 1f, 1f, 0.75f);
+        var number = numberObject.AddComponent<GameOverNumber>();
+        number.score = score;
+        number.message = message;
+        level.gameOverPanelNumber = number;
+    }
+
+    static void BuildContinue(Transform canvas, LevelManager level)
+    {
+        var panelObject = Group(canvas, "Continue Panel", new Vector2(0f, -170f), new Vector2(620f, 300f));
+        Card(panelObject.Transform, "Card", Vector2.Zero, new Vector2(620f, 300f), CardColor);
+        Translated(panelObject.Transform, "Title", new Vector2(0f, 112f), new Vector2(560f, 56f), 44, "continue.title");
+        var remaining = Label(panelObject.Transform, "Rooms Left", new Vector2(0f, 68f), new Vector2(560f, 36f), 28);
+        var score = Label(panelObject.Transform, "Score", new Vector2(0f, 68f), new Vector2(560f, 36f), 28);
+        var disclaimer = Translated(panelObject.Transform, "Disclaimer", new Vector2(0f, -128f), new Vector2(560f, 28f), 20, "continue.endless.disclaimer");
+        disclaimer.Color = new Rgba(1f, 1f, 1f, 0.6f);
+
+        var buttonsObject = Group(panelObject.Transform, "Buttons", new Vector2(-120f, -20f), new Vector2(300f, 150f));
+        var ringBack = Ring(buttonsObject.Transform, "Ring Back", new Vector2(-105f, 0f), 120f, new Rgba(1f, 1f, 1f, 0.15f));
+        var ring = Ring(buttonsObject.Transform, "Ring", new Vector2(-105f, 0f), 120f, Gold);
+        var ring2 = Ring(buttonsObject.Transform, "Ring Inner", new Vector2(-105f, 0f), 84f, new Rgba(1f, 0.9f, 0.5f, 0.5f));
+        _ = ringBack;
+        var continueButton = Button(buttonsObject.Transform, "Continue", new Vector2(50f, 0f), new Vector2(190f, 72f), Accent, "continue.button", "Enter");
+        var badge = Disc(buttonsObject.Transform, "Badge", new Vector2(-105f, 0f), 40f, Gold);
+        var buttons = buttonsObject.AddComponent<PanelAlpha>();
+
+        var noObject = Group(panelObject.Transform, "No", new Vector2(190f, -20f), new Vector2(200f, 72f));
+        var no = Button(noObject.Transform, "Button", Vector2.Zero, new Vector2(200f, 72f), Secondary, "continue.no", "Esc");
+        var noPanel = noObject.AddComponent<PanelAlpha>();
+        var restartObject = Group(panelObject.Transform, "Restart", new Vector2(-120f, -20f), new Vector2(250f, 72f));
+        var restart = Button(restartObject.Transform, "Button", Vector2.Zero, new Vector2(250f, 72f), Accent, "gameover.restart", "Enter");
+        var restartPanel = restartObject.AddComponent<PanelAlpha>();
+
+        var bar = BuildScoreBar(panelObject.Transform);
+        var counter = panelObject.AddComponent<Counter>();
+        counter.manager = level;
+        counter.counterCircle = ring;
+        counter.counterCircle2 = ring2;
+        counter.buttons = buttons;
+        counter.noButton = noPanel;
+        counter.restartButton = restartPanel;
+        counter.progressBar = bar.GetComponent<AppearFromTo>();
+
+        var panel = panelObject.AddComponent<ContinuePanel>();
+        panel.levelManager = level;
+        panel.remainingStep = remaining;
+        panel.score = score;
+        panel.continueInfiniteButton = continueButton.GameObject;
+        panel.badge = badge.GameObject;
+        panel.EndlessDisclaimer = disclaimer.GameObject;
+        panel.scoreProgressBar = bar;
+        panel.counter = counter;
+        continueButton.OnClick += panel.ContinueGame;
+        no.OnClick += () => level.DeactivateContinuePanel(false);
+        restart.OnClick += level.restartGame;
+        var confirm = panelObject.AddComponent<ConfirmKeyListenerBehavior>();
+        confirm.onConfirmKeyPressed += () =>
+        {
+            if (level.continuePanelShown) panel.ContinueGame();
+            else level.restartGame();
+        };
+        level.continuePanel = panel;
+    }
+
+    internal static ScoreProgressBar BuildScoreBar(Transform parent)
+    {
+        const float width = 500f;
+        var holder = new GameObject("Score Bar", parent);
+        Rect(holder, Center, new Vector2(0f, 0f), new Vector2(width, 60f));
+        var mover = holder.AddComponent<AppearFromTo>();
+        mover.rectTransform = true;
+        mover.startPosition = new Vector3(0f, 0f, 0f);
+        mover.endPosition = new Vector3(0f, 60f, 0f);
+        mover.moveTransitionDuration = 0.4f;
+
+        var track = new GameObject("Track", holder.Transform);
+        Rect(track, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(width, 14f)).Pivot = new Vector2(0f, 0.5f);
+        var trackImage = track.AddComponent<Image>();
+        trackImage.Color = new Rgba(1f, 1f, 1f, 0.15f);
+        trackImage.RaycastTarget = false;
+        var fill = new GameObject("Fill", holder.Transform);
+        Rect(fill, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(width, 14f)).Pivot = new Vector2(0f, 0.5f);
+        var fillImage = fill.AddComponent<Image>();
+        fillImage.Color = Accent;
+        fillImage.RaycastTarget = false;
+
+        var bar = holder.AddComponent<ScoreProgressBar>();
+        bar.maxPosition = width;
+        bar.progressBar = fillImage;
+        bar.silverMarker = Marker(holder.Transform, "Silver", Silver);
+        bar.goldMarker = Marker(holder.Transform, "Gold", Gold);
+        var best = new GameObject("Best", holder.Transform);
+        var bestRect = Rect(best, new Vector2(0f, 0.5f), new Vector2(0f, -26f), new Vector2(4f, 22f));
+        var bestImage = best.AddComponent<Image>();
+        bestImage.Color = Rgba.White;
+        bar.bestMarker = bestRect;
+        bar.bestScoreNumber = Label(best.Transform, "Number", new Vector2(0f, -22f), new Vector2(140f, 24f), 18);
+        bar.scoreNumber = Label(holder.Transform, "Score", new Vector2(0f, 30f), new Vector2(300f, 34f), 28);
+        return bar;
+    }
+
+    static StepMarker Marker(Transform parent, string name, Rgba color)
+    {
+        var o = new GameObject(name, parent);
+        Rect(o, new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(26f, 26f));
+        var image = o.AddComponent<Image>();
+        image.Texture = UiShapes.Ring;
+        image.Color = color;
+        image.RaycastTarget = false;
+        var lit = Disc(o.Transform, "Lit", Vector2.Zero, 18f, color);
+        lit.GameObject.SetActive(false);
+        var marker = o.AddComponent<StepMarker>();
+        marker.number = Label(o.Transform, "Number", new Vector2(0f, 24f), new Vector2(80f, 22f), 18);
+        marker.number.Color = color;
+        return marker;
+    }
+
+    static void BuildEndLevel(Transform canvas, LevelManager level)
+    {
+        var panelObject = Group(canvas, "End Level Panel", new Vector2(0f, 0f), new Vector2(640f, 420f));
+        Card(panelObject.Transform, "Card", Vector2.Zero, new Vector2(640f, 420f), CardColor);
+        Translated(panelObject.Transform, "Title", new Vector2(0f, 160f), new Vector2(580f, 64f), 52, "endlevel.title");
+        var gold = Medal(panelObject.Transform, "Gold", Gold, "endlevel.gold");
+        var silver = Medal(panelObject.Transform, "Silver", Silver, "endlevel.silver");
+        var unlockText = Translated(panelObject.Transform, "Unlock Text", new Vector2(0f, -90f), new Vector2(580f, 40f), 30, "endlevel.unlock");
+        unlockText.Color = Gold;
+        var endedText = Translated(panelObject.Transform, "Ended Text", new Vector2(0f, -90f), new Vector2(580f, 40f), 30, "endlevel.ended");
+        var unlockButton = Button(panelObject.Transform, "Unlock", new Vector2(0f, -160f), new Vector2(320f, 72f), Accent, "endlevel.unlock.button", "Enter");
+        var backButton = Button(panelObject.Transform, "Back", new Vector2(0f, -160f), new Vector2(320f, 72f), Accent, "endlevel.back", "Enter");
+        var panel = panelObject.AddComponent<EndLevelPanel>();
+        panel.goldReward = gold;
+        panel.silverReward = silver;
+        panel.unlockText = unlockText.GameObject;
+        panel.endedText = endedText.GameObject;
+        panel.buttonUnlock = unlockButton.GameObject;
+        panel.buttonBack = backButton.GameObject;
+        unlockButton.OnClick += level.LeaveFinishedLevel;
+        backButton.OnClick += level.LeaveFinishedLevel;
+        var confirm = panelObject.AddComponent<ConfirmKeyListenerBehavior>();
+        confirm.onConfirmKeyPressed += level.LeaveFinishedLevel;
+        panel.hideNow();
+        level.endLevelPanel = panel;
+    }
+
+    static GameObject Medal(Transform parent, string name, Rgba color, string key)
+    {
+        var o = new GameObject(name, parent);
+        Rect(o, Center, new Vector2(0f, 30f), new Vector2(580f, 200f));
+        Disc(o.Transform, "Glow", new Vector2(0f, 20f), 150f, color.WithAlpha(0.25f));
+        Disc(o.Transform, "Medal", new Vector2(0f, 20f), 112f, color);
+        var ring = Ring(o.Transform, "Rim", new Vector2(0f, 20f), 112f, new Rgba(1f, 1f, 1f, 0.55f));
+        _ = ring;
+        Translated(o.Transform, "Text", new Vector2(0f, -74f), new Vector2(580f, 36f), 26, key).Color = color;
+        return o;
+    }
+
+    static void BuildTutorial(Transform canvas, LevelManager level, RootManager root)
+    {
+        var panelObject = Group(canvas, "Tutorial Panel", Vector2.Zero, new Vector2(760f, 520f));
+        Card(panelObject.Transform, "Card", Vector2.Zero, new Vector2(760f, 520f), CardColor);
+        Translated(panelObject.Transform, "Title", new Vector2(0f, 205f), new Vector2(700f, 64f), 50, "tutorial.title");
+        var keys = new[] { "tutorial.rule", "tutorial.door", "tutorial.nothing", "tutorial.controls" };
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var line = Translated(panelObject.Transform, "Line " + i, new Vector2(0f, 120f - i * 68f), new Vector2(680f, 60f), 28, keys[i]);
+            line.Wrap = true;
+        }
+        var start = Button(panelObject.Transform, "Start", new Vector2(-170f, -200f), new Vector2(300f, 72f), Accent, "tutorial.start", "Enter");
+        var skip = Button(panelObject.Transform, "Skip", new Vector2(170f, -200f), new Vector2(300f, 72f), Secondary, "tutorial.skip", "Esc");
+        var panel = panelObject.AddComponent<TurorialPanel>();
+        panel.rootManager = root;
+        panel.skipButton = skip.GameObject;
+        panel.hideNow();
+        start.OnClick += () => panel.HideAndSkip(false);
+        skip.OnClick += () => panel.HideAndSkip(true);
+        var confirm = panelObject.AddComponent<ConfirmKeyListenerBehavior>();
+        confirm.onConfirmKeyPressed += () => panel.HideAndSkip(false);
+        level.tutorialPanel = panel;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Quarvo.Engine.Core;
+using Quarvo.Engine.Rendering;
+using Quarvo.Engine.UI;
+using Quarvo.Internationalization;
+
+namespace Quarvo.UI.Panels;
+
+/// <summary>
+/// The pieces the in-level panels are made of, in one look: dark translucent cards, white texts, round-cornered
+/// buttons in an accent colour with a key hint, radial rings. Positions are in the screen canvas's reference
+/// units (1280 × 720), from the anchor given.
+/// </summary>
+public static class PanelKit
+{
+    public static readonly Rgba CardColor = new(0.06f, 0.07f, 0.1f, 0.82f);
+    public static readonly Rgba Accent = new(0.2f, 0.62f, 1f, 1f);
+    public static readonly Rgba Secondary = new(0.32f, 0.34f, 0.4f, 1f);
+    public static readonly Rgba Gold = new(1f, 0.769f, 0.162f, 1f);
+    public static readonly Rgba Silver = new(0.8f, 0.84f, 0.9f, 1f);
+
+    public static Vector2 Center => new(0.5f, 0.5f);
+
+    public static RectTransform Rect(GameObject target, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = target.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>A panel object with its own opacity group, centred, the given size.</summary>
+    public static GameObject Group(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var o = new GameObject(name, parent);
+        Rect(o, Center, position, size);
+        o.AddComponent<CanvasGroup>();
+        return o;
+    }
+
+    public static Image Card(Transform parent, string name, Vector2 position, Vector2 size, Rgba color)
+    {
+        var o = new GameObject(name, parent);
+        Rect(o, Center, position, size);
+        var image = o.AddComponent<Image>();
+        image.Color = color;
+        image.Texture = UiShapes.Rounded;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A disc (medals, badges).</summary>
+    public static Image Disc(Transform parent, string name, Vector2 position, float size, Rgba color)
+    {
+        var o = new GameObject(name, parent);
+        Rect(o, Center, position, new Vector2(size, size));
+        var image = o.AddComponent<Image>();
+        image.Color = color;
+        image.Texture = UiShapes.Circle;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static Text Label(Transform parent, string name, Vector2 position, Vector2 size, int fontSize, string value = "")
+    {
+        var o = new GameObject(name, parent);
+        Rect(o, Center, position, size);
+        var text = o.AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.BestFit = true;
+        text.MinSize = 10;
+        text.MaxSize = fontSize;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = Rgba.White;
+        text.RaycastTarget = false;
+        text.Value = value;
+        return text;
+    }
+
+    public static Text Translated(Transform parent, string name, Vector2 position, Vector2 size, int fontSize, string key)
+    {
+        var text = Label(parent, name, position, size, fontSize, i18n.t(key));
+        text.GameObject.AddComponent<UITextTranslation>().ms_translationKey = key;
+        return text;
+    }
+
+    /// <summary>A button with a translated label and the key that also presses it ("Enter", "Esc").</summary>
+    public static Button Button(Transform parent, string name, Vector2 position, Vector2 size, Rgba color, string key, string? keyHint)
+    {
+        var o = new GameObject(name, parent);
+        Rect(o, Center, position, size);
+        var image = o.AddComponent<Image>();
+        image.Color = color;
+        image.Texture = UiShapes.Rounded;
+        var button = o.AddComponent<Button>();
+        button.TargetGraphic = image;
+        var label = Translated(o.Transform, "Label", new Vector2(keyHint == null ? 0f : -18f, 0f), new Vector2(size.X - (keyHint == null ? 24f : 70f), size.Y - 12f), 30, key);
+        label.RaycastTarget = false;
+        if (keyHint != null)
+        {
+            var hint = Label(o.Transform, "Key", new Vector2(size.X / 2f - 34f, 0f), new Vector2(56f, 28f), 16, keyHint);
+            hint.Color = new Rgba(1f, 1f, 1f, 0.65f);
+        }
+        o.Tag = "PreventSwipe";
+        return button;
+    }
+
+    public static Image Ring(Transform parent, string name, Vector2 position, float size, Rgba color)
+    {
+        var o = new GameObject(name, parent);
+        Rect(o, Center, position, new Vector2(size, size));
+        var image = o.AddComponent<Image>();
+        image.Color = color;
+        image.Texture = UiShapes.Ring;
+        image.FillMethod = ImageFillMethod.Radial360;
+        image.FillAmount = 1f;
+        image.RaycastTarget = false;
+        return image;
+    }
+}
