@@ -17,7 +17,7 @@ internal sealed class FaultyFileOperations : IFileOperations
 
     public int Writes => Volatile.Read(ref writes);
 
-    /// <summary>When set, every write waits for it (a slow disk); <see cref="WriteStarted"/> is released as each write begins.</summary>
+    /// <summary>When set, every write waits for it (a slow disk), and <see cref="WriteStarted"/> is released as each such write begins.</summary>
     public ManualResetEventSlim? Hold { get; set; }
 
     public SemaphoreSlim WriteStarted { get; } = new(0);
@@ -29,8 +29,12 @@ internal sealed class FaultyFileOperations : IFileOperations
     public void WriteDurably(string path, byte[] bytes)
     {
         Interlocked.Increment(ref writes);
-        WriteStarted.Release();
-        Hold?.Wait();
+        if (Hold is { } hold)
+        {
+            WriteStarted.Release();
+            hold.Wait();
+        }
+
         if (Fail("write"))
         {
             File.WriteAllBytes(path, bytes.AsSpan(0, bytes.Length / 2).ToArray());

@@ -125,4 +125,24 @@ public sealed class RoomFlowTests
         Assert.True(game.Host.RunUntil(() => game.Lines("room 0 judged").Count > 0, 300));
         Assert.False(indicator.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void ASwipeMadeWhileTheRunnerEntersIsCarriedOutWhenItArrives()
+    {
+        using var game = new GameFixture(seed: 1234);
+        game.StartStory(0, 0);
+        var player = new ScriptedPlayer(game);
+        player.AnswerRoom(Token.up);
+        var runner = player.Level.playerController!;
+        Assert.True(game.Host.RunUntil(() => runner.ReEnterOrRewinding(), 120));
+        var answer = player.Answer();
+        game.Host.Script.Tap(ScriptedPlayer.KeyOf(answer));
+        game.Host.Step(2);
+        Assert.True(runner.ReEnterOrRewinding(), "still entering");
+        Assert.Equal(answer, player.Level.pendingDirection);
+        Assert.True(game.Host.RunUntil(() => runner.IsRunning(), 60));
+        Assert.Equal(answer, runner.GetDirection());
+        Assert.True(game.Host.RunUntil(() => game.Lines("room 0 judged").Count > 0, 120));
+        Assert.Equal($"room 0 judged {answer}: right", game.Lines("room 0 judged").Single());
+    }
 }
