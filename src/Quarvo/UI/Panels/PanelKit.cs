@@ -64,10 +64,14 @@ public static class PanelKit
         return image;
     }
 
-    public static Text Label(Transform parent, string name, Vector2 position, Vector2 size, int fontSize, string value = "")
+    public static Text Label(Transform parent, string name, Vector2 position, Vector2 size, int fontSize, string value = "") =>
+        Label(parent, name, Center, position, size, fontSize, value);
+
+    /// <summary>A white, centred, best-fitted text anchored (and pivoted) at <paramref name="anchor"/> of its parent.</summary>
+    public static Text Label(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, string value = "")
     {
         var o = new GameObject(name, parent);
-        Rect(o, Center, position, size);
+        Rect(o, anchor, position, size);
         var text = o.AddComponent<Text>();
         text.FontSize = fontSize;
         text.BestFit = true;
