@@ -90,16 +90,13 @@ public static class GameSceneBuilder
         var notice = PanelKit.Label(canvas, "Notice", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1100f, 60f), 38);
         level.notice = notice;
 
-        var speedUpObject = new GameObject("Speed Up", canvas);
-        var speedUpRect = speedUpObject.AddComponent<RectTransform>();
-        speedUpRect.AnchorMin = speedUpRect.AnchorMax = speedUpRect.Pivot = new Vector2(0.5f, 0.5f);
-        speedUpRect.SizeDelta = new Vector2(700f, 160f);
-        speedUpObject.AddComponent<CanvasGroup>();
+        // The speed-up notice: a banner over the top of the cube, clear of the face's counter.
+        var speedUpObject = PanelKit.Group(canvas, "Speed Up", new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(520f, 96f));
         var speedUp = speedUpObject.AddComponent<PanelAlpha>();
-        speedUp.hideNow();
-        var speedUpText = PanelKit.Label(speedUpObject.Transform, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 160f), 96);
-        speedUpText.GameObject.AddComponent<UITextTranslation>().ms_translationKey = "game.speedup";
+        PanelKit.Card(speedUpObject.Transform, "Card", Vector2.Zero, new Vector2(520f, 96f), PanelKit.CardColor);
+        var speedUpText = PanelKit.Translated(speedUpObject.Transform, "Text", Vector2.Zero, new Vector2(480f, 84f), 64, "game.speedup");
         speedUpText.Color = new Rgba(1f, 0.92f, 0.35f, 1f);
+        speedUp.hideNow();
         level.speedUpPanel = speedUp;
     }
 }
