@@ -31,7 +31,7 @@ public static class WindowFrameRunner
         int fps = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 60;
         int frames = args.Length > 1 && int.TryParse(args[1], out int n) && n > 0 ? n : DefaultFrames;
         var folders = AppFolders.Temporary("quarvo-bench-");
-        var log = new MemoryLog();
+        var log = new EngineMemoryLog();
         var window = WindowHost.TryOpen(new WindowOptions { Title = "Quarvo window frame", Resizable = false, VSync = false, Msaa = false, PauseOnFocusLoss = false }, folders, log, out string error);
         if (window == null)
         {

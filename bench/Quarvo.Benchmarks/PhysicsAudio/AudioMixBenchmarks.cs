@@ -20,7 +20,7 @@ public class AudioMixBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        audio = AudioSystem.Offline(new MemoryLog());
+        audio = AudioSystem.Offline(new EngineMemoryLog());
         var music = AudioClip.FromSamples("music", Noise(44100 * 10 * 2), 2, 44100);
         var effect = AudioClip.FromSamples("effect", Noise(44100 * 2), 1, 44100);
         Add(music, 1f, SoundBus.Music);

@@ -39,7 +39,7 @@ public static class RenderingFrameRunner
                 lang = a;
         }
         var folders = AppFolders.Temporary("quarvo-bench-");
-        var window = WindowHost.TryOpen(new WindowOptions { Title = "Quarvo rendering frame", Resizable = false, VSync = false, Msaa = false, PauseOnFocusLoss = false }, folders, new MemoryLog(), out string error);
+        var window = WindowHost.TryOpen(new WindowOptions { Title = "Quarvo rendering frame", Resizable = false, VSync = false, Msaa = false, PauseOnFocusLoss = false }, folders, new EngineMemoryLog(), out string error);
         if (window == null)
         {
             Console.Error.WriteLine($"rendering-frame: {error}");

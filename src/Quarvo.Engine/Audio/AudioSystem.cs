@@ -15,10 +15,10 @@ public sealed class AudioSystem : IDisposable
 
     readonly AudioMixer mixer;
     readonly RaylibAudioDevice? device;
-    readonly ILog log;
+    readonly IEngineLog log;
     bool offline;
 
-    AudioSystem(AudioMixer mixer, RaylibAudioDevice? device, ILog log)
+    AudioSystem(AudioMixer mixer, RaylibAudioDevice? device, IEngineLog log)
     {
         this.mixer = mixer;
         this.device = device;
@@ -29,7 +29,7 @@ public sealed class AudioSystem : IDisposable
     /// Opens raylib's audio device (no window needed). When it cannot open, logs one line and plays silently,
     /// with <paramref name="silentClock"/> (seconds, for instance the host's unscaled time) as the audio clock.
     /// </summary>
-    public static AudioSystem OpenDevice(ILog log, Func<double> silentClock)
+    public static AudioSystem OpenDevice(IEngineLog log, Func<double> silentClock)
     {
         var mixer = new AudioMixer(OutputSampleRate, null);
         var device = RaylibAudioDevice.TryOpen(mixer, out var reason);
@@ -43,14 +43,14 @@ public sealed class AudioSystem : IDisposable
     }
 
     /// <summary>A silent system whose audio clock is <paramref name="clock"/> (seconds); never touches native code.</summary>
-    public static AudioSystem Silent(ILog log, Func<double> clock) =>
+    public static AudioSystem Silent(IEngineLog log, Func<double> clock) =>
         new(new AudioMixer(OutputSampleRate, clock ?? throw new ArgumentNullException(nameof(clock))), null, log);
 
     /// <summary>
     /// A system with no device whose clock moves only as <see cref="Render"/> mixes frames: for rendering sound
     /// off line and for measuring the mixer.
     /// </summary>
-    public static AudioSystem Offline(ILog log) => new(new AudioMixer(OutputSampleRate, null), null, log) { offline = true };
+    public static AudioSystem Offline(IEngineLog log) => new(new AudioMixer(OutputSampleRate, null), null, log) { offline = true };
 
     /// <summary>Mixes the next <paramref name="frames"/> frames of an offline system into interleaved stereo floats.</summary>
     public void Render(Span<float> stereo, int frames)

@@ -15,7 +15,7 @@ public sealed class EngineServices
     readonly Dictionary<Type, object> extra = new();
     readonly List<object> order = new();
 
-    internal EngineServices(Time time, InputState input, Screen screen, ILog log, AppFolders folders, Preferences preferences)
+    internal EngineServices(Time time, InputState input, Screen screen, IEngineLog log, AppFolders folders, Preferences preferences)
     {
         Time = time;
         Input = input;
@@ -28,7 +28,7 @@ public sealed class EngineServices
     public Time Time { get; }
     public InputState Input { get; }
     public Screen Screen { get; }
-    public ILog Log { get; set; }
+    public IEngineLog Log { get; set; }
     public AppFolders Folders { get; }
     public Preferences Preferences { get; }
     /// <summary>Draws the scenes once a frame; <see cref="NullRenderer"/> until a renderer is set.</summary>

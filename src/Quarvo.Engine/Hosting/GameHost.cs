@@ -19,7 +19,7 @@ public abstract class GameHost : IDisposable
     readonly IInputSource inputSource;
     bool started, shutDown;
 
-    protected GameHost(AppFolders folders, ILog log, IInputSource inputSource)
+    protected GameHost(AppFolders folders, IEngineLog log, IInputSource inputSource)
     {
         this.inputSource = inputSource;
         folders.EnsureCreated();
@@ -42,7 +42,7 @@ public abstract class GameHost : IDisposable
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
     internal Lifecycle Lifecycle { get; }
-    public ILog Log => Services.Log;
+    public IEngineLog Log => Services.Log;
 
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }

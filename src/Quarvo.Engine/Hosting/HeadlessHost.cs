@@ -6,29 +6,29 @@ namespace Quarvo.Engine.Hosting;
 /// <summary>
 /// The frame loop with a fixed clock and no window, no audio device and no native call: tests build scenes,
 /// script input through <see cref="Script"/>, step frames and read state. Each host gets its own temporary data
-/// folder (deleted on dispose) unless given one, and logs to a <see cref="MemoryLog"/>.
+/// folder (deleted on dispose) unless given one, and logs to a <see cref="EngineMemoryLog"/>.
 /// </summary>
 public sealed class HeadlessHost : GameHost
 {
     readonly string? ownedRoot;
     int width = 1280, height = 720;
 
-    public HeadlessHost() : this(AppFolders.Temporary("quarvo-headless-"), new MemoryLog(), owned: true) { }
+    public HeadlessHost() : this(AppFolders.Temporary("quarvo-headless-"), new EngineMemoryLog(), owned: true) { }
 
-    public HeadlessHost(AppFolders folders, ILog? log = null) : this(folders, log ?? new MemoryLog(), owned: false) { }
+    public HeadlessHost(AppFolders folders, IEngineLog? log = null) : this(folders, log ?? new EngineMemoryLog(), owned: false) { }
 
-    HeadlessHost(AppFolders folders, ILog log, bool owned) : this(folders, log, new ScriptedInput())
+    HeadlessHost(AppFolders folders, IEngineLog log, bool owned) : this(folders, log, new ScriptedInput())
     {
         if (owned) ownedRoot = Path.GetDirectoryName(folders.Config);
     }
 
-    HeadlessHost(AppFolders folders, ILog log, ScriptedInput script) : base(folders, log, script) => Script = script;
+    HeadlessHost(AppFolders folders, IEngineLog log, ScriptedInput script) : base(folders, log, script) => Script = script;
 
     /// <summary>Input for the next frames: press keys, move and press the mouse.</summary>
     public ScriptedInput Script { get; }
 
-    /// <summary>The log when it is the host's own <see cref="MemoryLog"/>.</summary>
-    public MemoryLog? MemoryLog => Services.Log as MemoryLog;
+    /// <summary>The log when it is the host's own <see cref="EngineMemoryLog"/>.</summary>
+    public EngineMemoryLog? MemoryLog => Services.Log as EngineMemoryLog;
 
     /// <summary>Real seconds per frame; by default one over the target frame rate.</summary>
     public double? FrameSeconds { get; set; }

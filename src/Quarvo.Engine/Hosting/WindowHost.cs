@@ -26,7 +26,7 @@ public sealed class WindowHost : GameHost
     bool hadFocus;
     bool open;
 
-    WindowHost(WindowOptions options, AppFolders folders, ILog log) : base(folders, log, new RaylibInputSource())
+    WindowHost(WindowOptions options, AppFolders folders, IEngineLog log) : base(folders, log, new RaylibInputSource())
     {
         this.options = options;
         windowedWidth = options.Width;
@@ -37,7 +37,7 @@ public sealed class WindowHost : GameHost
     /// Opens the window, or returns null with <paramref name="error"/> set (one line for the user) when no display
     /// is there, the window cannot open, or the GPU driver lacks OpenGL 3.3.
     /// </summary>
-    public static WindowHost? TryOpen(WindowOptions options, AppFolders folders, ILog log, out string error)
+    public static WindowHost? TryOpen(WindowOptions options, AppFolders folders, IEngineLog log, out string error)
     {
         if (!DisplayCheck.TryFindDisplay(out error)) return null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

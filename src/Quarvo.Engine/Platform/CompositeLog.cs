@@ -1,7 +1,7 @@
 namespace Quarvo.Engine.Platform;
 
 /// <summary>Sends every line to several logs (the desktop game: console and log file).</summary>
-public sealed class CompositeLog(params ILog[] logs) : ILog, IDisposable
+public sealed class CompositeLog(params IEngineLog[] logs) : IEngineLog, IDisposable
 {
     public void Info(string message)
     {

@@ -15,9 +15,9 @@ public sealed class Preferences
     public const string FileName = "preferences.json";
 
     readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
-    readonly ILog log;
+    readonly IEngineLog log;
 
-    public Preferences(string folder, ILog log)
+    public Preferences(string folder, IEngineLog log)
     {
         this.log = log;
         FilePath = Path.Combine(folder, FileName);

@@ -8,7 +8,7 @@ namespace Quarvo.Engine.Platform;
 /// <see cref="MaxBytes"/>, it becomes "quarvo.1.log" (older ones shift up to <see cref="Keep"/>, the oldest goes).
 /// A log that cannot be written turns itself off rather than stop the game.
 /// </summary>
-public sealed class RotatingFileLog : ILog, IDisposable
+public sealed class RotatingFileLog : IEngineLog, IDisposable
 {
     readonly Lock gate = new();
     readonly string folder;

@@ -7,7 +7,7 @@ namespace Quarvo.Engine.Platform;
 /// Only http, https and mailto addresses are opened, and the address is always passed as one argument, never
 /// through a shell command line, so no address can run anything else.
 /// </summary>
-public sealed class UrlOpener(ILog log, Func<ProcessStartInfo, Process?>? start = null)
+public sealed class UrlOpener(IEngineLog log, Func<ProcessStartInfo, Process?>? start = null)
 {
     static readonly string[] Schemes = { "http", "https", "mailto" };
     readonly Func<ProcessStartInfo, Process?> start = start ?? Process.Start;

@@ -38,7 +38,7 @@ public sealed class RenderWorld
     // call an allocation.
     private static RenderWorld Create(GameHost host)
     {
-        ILog log = host.Log;
+        IEngineLog log = host.Log;
         var world = new RenderWorld(message => log.Warning(message));
         host.Services.Add(world);
         return world;

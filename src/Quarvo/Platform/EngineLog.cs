@@ -1,7 +1,7 @@
 namespace Quarvo.Platform;
 
-/// <summary>The game's log over the engine's log (console and log file).</summary>
-public sealed class EngineLog(Engine.Platform.ILog log) : ILog
+/// <summary>Core's log seam written to the engine's log (console and log file).</summary>
+public sealed class EngineLog(Engine.Platform.IEngineLog log) : ILog
 {
     public void Info(string message) => log.Info(message);
     public void Warning(string message) => log.Warning(message);

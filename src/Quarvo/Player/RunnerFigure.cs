@@ -91,15 +91,16 @@ public static class RunnerFigure
         return (thigh, shin);
     }
 
-    /// <summary>A soft dark pool under the figure: two discs, the inner one darker.</summary>
+    /// <summary>A soft dark pool under the figure: three discs, darker towards the middle.</summary>
     static void Shadow(Transform figure)
     {
-        var outer = new Material(new Rgba(0f, 0f, 0.03f, 0.16f), RenderBlend.Transparent) { Name = "Runner Shadow" };
-        var inner = new Material(new Rgba(0f, 0f, 0.03f, 0.22f), RenderBlend.Transparent) { Name = "Runner Shadow" };
-        var shadow = Part("Shadow", figure, FigureMeshes.Disc(0.17f), outer, new Vector3(0f, 0.004f, 0f), Vector3.One);
-        shadow.GetComponent<MeshRenderer>()!.Lit = false;
-        var core = Part("Shadow Core", figure, FigureMeshes.Disc(0.11f), inner, new Vector3(0f, 0.006f, 0f), Vector3.One);
-        core.GetComponent<MeshRenderer>()!.Lit = false;
+        var layer = new Material(new Rgba(0f, 0f, 0.03f, 0.11f), RenderBlend.Transparent) { Name = "Runner Shadow" };
+        float[] radii = { 0.18f, 0.145f, 0.11f };
+        for (int i = 0; i < radii.Length; i++)
+        {
+            var disc = Part("Shadow", figure, FigureMeshes.Disc(radii[i]), layer, new Vector3(0f, 0.003f + 0.001f * i, 0f), Vector3.One);
+            disc.GetComponent<MeshRenderer>()!.Lit = false;
+        }
     }
 
     static Transform Joint(string name, Transform parent, Vector3 position)

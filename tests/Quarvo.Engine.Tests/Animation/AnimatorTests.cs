@@ -38,7 +38,7 @@ public class AnimatorTests : IDisposable
         animator.SetFloat("Crouch", 1);
         animator.SetFloat("Crouch", 1);
         Assert.Equal(0f, animator.GetFloat("Crouch"));
-        Assert.Single(host.MemoryLog!.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Single(host.MemoryLog!.Lines, l => l.Level == EngineLogLevel.Warning);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed class AudioDeviceSmokeTests
     [SkippableFact]
     public void The_device_plays_a_clip_and_a_reversed_clip()
     {
-        var log = new MemoryLog();
+        var log = new EngineMemoryLog();
         using var audio = AudioSystem.OpenDevice(log, () => 0);
         if (audio.IsSilent)
             throw SkipTest.Because($"no audio device here ({log.Lines[0].Message}); on CI a null ALSA device in ~/.asoundrc provides one");

@@ -8,7 +8,7 @@ public sealed class SilentAudioTests
 {
     const float Tolerance = 1e-3f;
     readonly ManualClock clock = new();
-    readonly MemoryLog log = new();
+    readonly EngineMemoryLog log = new();
     readonly AudioSystem audio;
 
     public SilentAudioTests()

@@ -65,11 +65,11 @@ public sealed class WavReaderTests
         File.WriteAllBytes(path, [1, 2, 3, 4]);
         try
         {
-            var log = new MemoryLog();
+            var log = new EngineMemoryLog();
             var clip = AudioSystem.Silent(log, () => 0).LoadClip(path);
 
             Assert.Equal(0, clip.Frames);
-            Assert.True(log.Contains(LogLevel.Warning, "not a RIFF WAVE file"));
+            Assert.True(log.Contains(EngineLogLevel.Warning, "not a RIFF WAVE file"));
             Assert.Single(log.Lines);
         }
         finally

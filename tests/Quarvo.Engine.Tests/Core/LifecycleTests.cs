@@ -134,7 +134,7 @@ public class LifecycleTests : IDisposable
         bad.OnUpdateDo = _ => throw new InvalidOperationException("boom");
         host.Step(3);
         Assert.Equal(3, journal.Count(j => j == "Good.Update"));
-        Assert.True(host.MemoryLog!.Contains(LogLevel.Error, "Broken (Recorder).Update: System.InvalidOperationException: boom"));
+        Assert.True(host.MemoryLog!.Contains(EngineLogLevel.Error, "Broken (Recorder).Update: System.InvalidOperationException: boom"));
     }
 
     [Fact]

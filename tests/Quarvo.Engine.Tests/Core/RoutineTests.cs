@@ -137,7 +137,7 @@ public class RoutineTests : IDisposable
         var routine = runner.StartRoutine(Throws());
         host.Step(3);
         Assert.False(routine.IsRunning);
-        Assert.True(host.MemoryLog!.Contains(LogLevel.Error, "Runner (Runner) routine: System.InvalidOperationException: bad routine"));
+        Assert.True(host.MemoryLog!.Contains(EngineLogLevel.Error, "Runner (Runner) routine: System.InvalidOperationException: bad routine"));
         Assert.Contains("Update3", runner.Marks);
     }
 }

@@ -45,7 +45,7 @@ public class HeadlessHostTests
         host.Services.Preferences.SetInt("audion", 1);
         Assert.False(File.Exists(file));
         host.Step();
-        Assert.Equal(1, new Preferences(host.Services.Folders.Config, new MemoryLog()).GetInt("audion"));
+        Assert.Equal(1, new Preferences(host.Services.Folders.Config, new EngineMemoryLog()).GetInt("audion"));
     }
 
     [Fact]

@@ -184,7 +184,7 @@ public sealed class ScenePhysicsTests : IDisposable
         wall.Transform.Position = new Vector3(float.NaN, 0, 0);
         Run(0.5f);
 
-        var error = Assert.Single(host.MemoryLog!.Lines, l => l.Level == Quarvo.Engine.Platform.LogLevel.Error);
+        var error = Assert.Single(host.MemoryLog!.Lines, l => l.Level == Quarvo.Engine.Platform.EngineLogLevel.Error);
         Assert.Contains("Wall", error.Message);
         Assert.Contains("finite", error.Message);
         Assert.Equal(new Vector3(0, 1, 0), wall.GetComponent<BoxCollider>()!.Collider!.Body.Position);

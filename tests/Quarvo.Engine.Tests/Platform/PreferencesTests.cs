@@ -5,7 +5,7 @@ namespace Quarvo.Engine.Tests.Platform;
 public class PreferencesTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("quarvo-prefs-").FullName;
-    readonly MemoryLog log = new();
+    readonly EngineMemoryLog log = new();
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
@@ -42,7 +42,7 @@ public class PreferencesTests : IDisposable
         var prefs = new Preferences(folder, log);
         Assert.False(prefs.HasKey("audion"));
         var line = Assert.Single(log.Lines);
-        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Equal(EngineLogLevel.Error, line.Level);
         Assert.Contains("damaged", line.Message);
         Assert.Equal(content, File.ReadAllText(path + ".damaged"));
 

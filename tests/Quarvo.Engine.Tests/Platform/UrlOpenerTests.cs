@@ -23,7 +23,7 @@ public class UrlOpenerTests
     [InlineData("not a url")]
     public void OtherAddressesAreRefusedAndLogged(string url)
     {
-        var log = new MemoryLog();
+        var log = new EngineMemoryLog();
         var started = false;
         var opener = new UrlOpener(log, _ => { started = true; return null; });
         Assert.False(opener.Open(url));
@@ -34,9 +34,9 @@ public class UrlOpenerTests
     [Fact]
     public void AMissingOpenerIsLoggedNotThrown()
     {
-        var log = new MemoryLog();
+        var log = new EngineMemoryLog();
         var opener = new UrlOpener(log, _ => throw new System.ComponentModel.Win32Exception("no such file"));
         Assert.False(opener.Open("https://example.org"));
-        Assert.True(log.Contains(LogLevel.Error, "no such file"));
+        Assert.True(log.Contains(EngineLogLevel.Error, "no such file"));
     }
 }

@@ -40,7 +40,7 @@ public sealed class SoundManagerTests : IDisposable
         Assert.True(Music.Loop);
         Assert.True(Music.IsPlaying);
         Assert.Equal(SoundBus.Music, Music.Bus);
-        Assert.DoesNotContain(scene.Host.MemoryLog!.Lines, l => l.Level != LogLevel.Info);
+        Assert.DoesNotContain(scene.Host.MemoryLog!.Lines, l => l.Level != EngineLogLevel.Info);
     }
 
     [Fact]
@@ -158,7 +158,7 @@ public sealed class SoundManagerBuilderTests
         string missing = Path.Combine(Path.GetTempPath(), "quarvo-no-sounds-" + Guid.NewGuid().ToString("N"));
         using var scene = new SceneFixture(s => manager = SoundManagerBuilder.Build(new GameObject("Root", s), missing));
         scene.Host.Step();
-        var warnings = scene.Host.MemoryLog!.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToList();
+        var warnings = scene.Host.MemoryLog!.Lines.Where(l => l.Level == EngineLogLevel.Warning).Select(l => l.Message).ToList();
         Assert.Equal(6, warnings.Count);
         Assert.Single(warnings, w => w.Contains(SoundManagerBuilder.MUSIC_FILE));
         foreach (SoundEffects effect in Enum.GetValues<SoundEffects>())

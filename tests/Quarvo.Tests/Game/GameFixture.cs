@@ -35,7 +35,7 @@ internal sealed class GameFixture : IDisposable
 
     bool TutorialSeen { get; }
 
-    public Quarvo.Engine.Platform.MemoryLog Log => Host.MemoryLog!;
+    public Quarvo.Engine.Platform.EngineMemoryLog Log => Host.MemoryLog!;
 
     /// <summary>Opens world <paramref name="world"/>'s level <paramref name="level"/> directly, as <c>--story W L</c> does.</summary>
     public void StartStory(int world, int level)

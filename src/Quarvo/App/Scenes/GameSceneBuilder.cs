@@ -19,6 +19,7 @@ public static class GameSceneBuilder
 {
     public const float CAMERA_HEIGHT = 6.5f;
     public const float CAMERA_FIELD_OF_VIEW = 42f;
+    public const float CAMERA_TILT_DEGREES = 16f;
 
     /// <summary>
     /// How long one run of the runner lasts (out to a door, in from one, back to the centre). Swipes wait while the
@@ -36,8 +37,12 @@ public static class GameSceneBuilder
         AppRoot.EnsureIn(scene);
 
         var cameraObject = new GameObject("Main Camera", scene);
-        cameraObject.Transform.Position = new Vector3(0f, CAMERA_HEIGHT, 0f);
-        cameraObject.Transform.Rotation = QuaternionsUtils.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
+        // Above the top face, leaning back a little towards the down door: the room still reads as seen from
+        // above, with up on screen towards the up door, while the cube shows its front face and the runner its body.
+        var tilt = CAMERA_TILT_DEGREES * MathF.PI / 180f;
+        var eye = new Vector3(0f, CAMERA_HEIGHT * MathF.Cos(tilt), -CAMERA_HEIGHT * MathF.Sin(tilt));
+        cameraObject.Transform.Position = eye;
+        cameraObject.Transform.Rotation = QuaternionsUtils.LookRotation(Vector3.Normalize(-eye), Vector3.Normalize(new Vector3(0f, MathF.Sin(tilt), MathF.Cos(tilt))));
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = CAMERA_FIELD_OF_VIEW;
         camera.BackgroundColor = SplashSceneBuilder.ToRgba(Configuration.ColorsConfiguration.WorldColors[0].Camera);

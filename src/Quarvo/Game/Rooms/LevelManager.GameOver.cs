@@ -88,6 +88,7 @@ public partial class LevelManager
         var best = GameState.BestScoreForDifficulty(GameState.EndlessSelectedLevel);
         SetNoticeText(null);
         isGameOver = true;
+        pendingDirection = Token.nothing;
         var room = cubeController?.GetCurrentRoom();
         if (room != null) room.isTimerConsuming = false;
         solutionIndicator?.Hide(null);

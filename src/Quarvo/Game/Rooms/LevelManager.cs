@@ -28,6 +28,7 @@ public partial class LevelManager : CubeManager
     public const int seed = -1;
     public const int maxContinueUserCanUse = 1;
     static readonly Rgba NOTICE_DIM = new(1f, 1f, 1f, 0.5f);
+    static readonly Rgba CUBE_INSIDE = new(0.08f, 0.08f, 0.1f, 1f);
 
     public BackgroundManager? backgroundManager;
     public PanelAlpha? speedUpPanel;
@@ -54,6 +55,9 @@ public partial class LevelManager : CubeManager
     public float currentSpeedChangeStep;
     public bool firstRoom = true;
     public bool transitionPassed;
+
+    /// <summary>A swipe made while the runner was still entering the room, carried out when it arrives.</summary>
+    public Token pendingDirection = Token.nothing;
     public bool continuePanelShown;
     public int continueUsed;
 
@@ -112,6 +116,12 @@ public partial class LevelManager : CubeManager
     protected override void Update()
     {
         if (cubeController != null && cubeController.IsRoomReady()) RespawnCharacter();
+        if (pendingDirection != Token.nothing && playerController != null && !playerController.ReEnterOrRewinding())
+        {
+            var direction = pendingDirection;
+            pendingDirection = Token.nothing;
+            Go(direction);
+        }
         if (Launch.AutoPlay) AutoPlay();
     }
 
@@ -177,6 +187,7 @@ public partial class LevelManager : CubeManager
 
     public override void GenerateRoom()
     {
+        pendingDirection = Token.nothing;
         blockGenerator?.ClearParts();
         var cube = cubeController;
         cube?.ClearRoomText();
@@ -282,7 +293,16 @@ public partial class LevelManager : CubeManager
     {
         var runner = playerController;
         if (runner == null || cubeController == null) return;
-        if (runner.ReEnterOrRewinding() || isGameOver || cubeController.IsCubeRotating()) return;
+        if (isGameOver || cubeController.IsCubeRotating()) return;
+        if (runner.ReEnterOrRewinding())
+        {
+            // The new room's rule shows as the turn ends, while the runner is still coming in: a player who reads
+            // fast swipes then. The swipe waits for the runner to arrive (a fraction of a second) instead of
+            // being lost, so a quick answer is never thrown away.
+            if (!runner.rewind) pendingDirection = direction;
+            return;
+        }
+        pendingDirection = Token.nothing;
         if (direction == TokenHandle.Inverse(runner.GetDirection()) && runner.IsRunning() && runner.IsBeforeTeleport())
         {
             runner.Go(direction);
@@ -377,7 +397,15 @@ public partial class LevelManager : CubeManager
         var colors = Configuration.ColorsConfiguration.WorldColors;
         if ((uint)index >= (uint)colors.Count) return;
         var c = colors[index].Cube;
-        var target = new Rgba(c.r, c.g, c.b, c.a);
+        // A few worlds give the cube a colour below full opacity: a glassy cube over its dark inside. The cube is
+        // drawn opaque (a see-through cube would show the rules of the faces behind it), in that colour laid over
+        // the dark inside, which keeps the white rule sentence readable on it.
+        var a = Math.Clamp(c.a, 0f, 1f);
+        var target = new Rgba(
+            c.r * a + CUBE_INSIDE.R * (1f - a),
+            c.g * a + CUBE_INSIDE.G * (1f - a),
+            c.b * a + CUBE_INSIDE.B * (1f - a),
+            1f);
         cubeController?.ChangeColor(currentCubeColor, target);
         currentCubeColor = target;
     }

@@ -31,10 +31,13 @@ public static class PanelKit
     }
 
     /// <summary>A panel object with its own opacity group, centred, the given size.</summary>
-    public static GameObject Group(Transform parent, string name, Vector2 position, Vector2 size)
+    public static GameObject Group(Transform parent, string name, Vector2 position, Vector2 size) => Group(parent, name, Center, position, size);
+
+    /// <summary>A panel object anchored (and pivoted) at <paramref name="anchor"/> of its parent.</summary>
+    public static GameObject Group(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var o = new GameObject(name, parent);
-        Rect(o, Center, position, size);
+        Rect(o, anchor, position, size);
         o.AddComponent<CanvasGroup>();
         return o;
     }
@@ -45,7 +48,6 @@ public static class PanelKit
         Rect(o, Center, position, size);
         var image = o.AddComponent<Image>();
         image.Color = color;
-        image.Texture = UiShapes.Rounded;
         image.RaycastTarget = false;
         return image;
     }
