@@ -49,7 +49,7 @@ public partial class LevelManager
 
     void ShowTutorialIfDue()
     {
-        if (tutorialPanel == null || !GameSettings.Instance.ShouldShowTutorial) return;
+        if (tutorialPanel == null || !GameSettings.Instance.ShouldShowTutorial || Launch.AutoPlay) return;
         tutorialPanel.show(0f);
         Persistor.Analytics.LogTutorialBegin();
         if (rootManager != null) rootManager.SwipeAllowed = false;

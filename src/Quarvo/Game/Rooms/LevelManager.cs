@@ -456,6 +456,12 @@ public partial class LevelManager : CubeManager
         var description = currentRoomDescription;
         var room = cubeController?.GetCurrentRoom();
         if (description == null || room == null) return;
+        if (firstRoom)
+        {
+            // The introductory room has no timer: the demo goes in as soon as it may.
+            if (rootManager is { swipeAllowed: true }) Go(Token.up);
+            return;
+        }
         if (room.closingDuration - room.closingTimer >= room.validationThreshold + 2f) return;
         for (var i = 0; i < AUTOPLAY_ORDER.Length; i++)
         {

@@ -239,7 +239,16 @@ public class Room : Component
         if (roomText == null)
             return;
         roomText.UpperCase = true;
+        FollowLanguage(roomText);
         roomText.Value = word;
+    }
+
+    /// <summary>The language's capitals (Turkish dotted ones) and reading direction.</summary>
+    static void FollowLanguage(Text text)
+    {
+        string lang = i18n.Lang;
+        text.UpperCulture = FontSetup.CultureFor(lang);
+        text.RightToLeft = lang == i18n.ARABIC;
     }
 
     /// <summary>The lie marker is on exactly when <paramref name="word"/> is not empty.</summary>
@@ -379,7 +388,10 @@ public class Room : Component
             return;
         }
         if (lieText != null)
+        {
+            FollowLanguage(lieText);
             lieText.Value = i18n.t("direction.lie");
+        }
         marker.show(duration);
     }
 
