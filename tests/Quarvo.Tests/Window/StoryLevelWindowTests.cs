@@ -30,7 +30,7 @@ public sealed class StoryLevelWindowTests : IDisposable
         this.output = output;
         if (WindowTools.Missing(desktop: true) != null) return;
         display = XvfbDisplay.Start(withWindowManager: true);
-        game = GameProcess.Start(display, dataDir, "--story", $"{World}", $"{Level}", "--seed", $"{Seed}");
+        game = GameProcess.Start(display, dataDir, ["--story", $"{World}", $"{Level}", "--seed", $"{Seed}", .. KeyboardPlayer.GameArguments]);
     }
 
     public void Dispose()
@@ -82,7 +82,7 @@ public sealed class StoryLevelWindowTests : IDisposable
                 screenshots.Take("game-over", afterSeconds: 0.3);
                 player.Expect("continue offered");
                 screenshots.Take("continue-offer", afterSeconds: 0.6);
-                player.PressUntil("Return", "continue accepted");
+                player.PressAndExpect("Return", "continue accepted");
                 screenshots.Take("rewind", afterSeconds: 0.6);
                 expected.AddRange([$"game over: story {World} {Level} at room {room.Index}", "continue offered", "continue accepted"]);
                 player.Expect($"room {room.Index} open: ");
@@ -116,7 +116,7 @@ public sealed class StoryLevelWindowTests : IDisposable
         player.Expect($"level ended: story {World} {Level} ");
         Thread.Sleep(500); // the panel fades in
         screenshots.Take("end-panel");
-        player.PressUntil("Return", "scene: menu");
+        player.PressAndExpect("Return", "scene: menu");
         screenshots.Take("menu", afterSeconds: 0.5);
     }
 
@@ -141,10 +141,10 @@ public sealed class StoryLevelWindowTests : IDisposable
 
     void Report(KeyboardPlayer player)
     {
-        var pressed = player.Answers.Where(a => a.Presses > 0).ToList();
-        var again = pressed.Where(a => a.Presses > 1).Select(a => $"room {a.Room} ×{a.Presses}").ToList();
-        output.WriteLine($"{pressed.Count} keys judged after {pressed.Average(a => a.Judged.TotalMilliseconds):0} ms on average " +
-            $"(at most {pressed.Max(a => a.Judged.TotalMilliseconds):0} ms); pressed again: " +
+        var answers = player.Answers;
+        var again = answers.Where(a => a.Sent > 1).Select(a => $"room {a.Room} ×{a.Sent}").ToList();
+        output.WriteLine($"{answers.Count} keys judged after {answers.Average(a => a.Judged.TotalMilliseconds):0} ms on average " +
+            $"(at most {answers.Max(a => a.Judged.TotalMilliseconds):0} ms); sent again: " +
             (again.Count == 0 ? "none" : string.Join(", ", again)));
     }
 }
