@@ -103,12 +103,18 @@ public sealed class LevelPlayTests
             new RecordFileStore(new Quarvo.Platform.NullLog(), new Quarvo.Platform.SystemClock(), files)));
         game.StartStory(0, 0);
         game.Host.Step(5);
+        // the writes themselves happen on the save writer's thread: wait for it before counting
+        var writer = SaveState.Instance.Writer!;
+        writer.Flush();
         var before = files.Writes;
         for (var i = 0; i < 3; i++) SaveState.Instance.DelayedSave();
+        writer.Flush();
         Assert.Equal(before, files.Writes);
         game.Host.Step();
+        writer.Flush();
         Assert.Equal(before + 1, files.Writes);
         game.Host.Step(3);
+        writer.Flush();
         Assert.Equal(before + 1, files.Writes);
     }
 
@@ -128,6 +134,7 @@ public sealed class LevelPlayTests
         }
         public void Replace(string source, string destination, string backup) => disk.Replace(source, destination, backup);
         public void Move(string source, string destination) => disk.Move(source, destination);
+        public void Copy(string source, string destination) => disk.Copy(source, destination);
         public void Delete(string path) => disk.Delete(path);
     }
 }

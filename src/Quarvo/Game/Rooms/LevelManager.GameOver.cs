@@ -65,7 +65,6 @@ public partial class LevelManager
         endLevelPanel.SetUp(silver ? EndLevelPanel.PanelType.silver : EndLevelPanel.PanelType.gold, unlock);
         endLevelPanel.Show(0f);
         Persistor.Analytics.LogLevelEnded(GameState.LevelID, true);
-        if (GameState.StoryDone() >= minimumLevelToVictorySatisfaction) Persistor.SessionTracking.showInNextMenu();
     }
 
     void HideEndPanel() => endLevelPanel?.hide();

@@ -167,6 +167,7 @@ public partial class LevelManager : CubeManager
             cubeController.InitialActivateCurrentRoom();
         }
         solutionIndicator?.InstantHide(null);
+        Persistor.Analytics.LogLevelStarted(GameState.LevelID);
     }
 
     /// <summary>"story 1 0" or "endless normal": how the log names the level.</summary>
@@ -331,6 +332,7 @@ public partial class LevelManager : CubeManager
             ActivateEndPanel();
             if (rootManager != null) rootManager.SwipeAllowed = false;
             playerController?.StopWarpSound();
+            if (GameState.StoryDone() >= minimumLevelToVictorySatisfaction) Persistor.SessionTracking.showInNextMenu();
             firstRoom = false;
             return;
         }
@@ -437,6 +439,14 @@ public partial class LevelManager : CubeManager
     }
 
     public void SetFirstRoom(bool value) => firstRoom = value;
+
+    /// <summary>An in-level button was clicked: reported by its name; the share button also schedules the rating prompt.</summary>
+    public void buttonClicked(GameObject button)
+    {
+        if (!Persistor.HasInstance) return;
+        Persistor.Analytics.userHasClickButton(button.Name);
+        if (button.Name == "InGameShareButton") Persistor.SessionTracking.showNextDay();
+    }
 
     public void InitializeLevels()
     {

@@ -24,6 +24,19 @@ public static class InLevelPanelsBuilder
         BuildContinue(canvas, level);
         BuildEndLevel(canvas, level);
         BuildTutorial(canvas, level, root);
+        ReportClicks(canvas, level);
+    }
+
+    /// <summary>Every button of the panels reports its clicks to the level by its object's name.</summary>
+    static void ReportClicks(Transform canvas, LevelManager level)
+    {
+        var buttons = new List<Button>();
+        canvas.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        foreach (var button in buttons)
+        {
+            var target = button.GameObject;
+            button.OnClick += () => level.buttonClicked(target);
+        }
     }
 
     static void BuildRewindOverlay(Transform canvas, LevelManager level)
@@ -54,7 +67,7 @@ public static class InLevelPanelsBuilder
         highscore.Color = Gold;
         var restart = Button(t, "Restart", new Vector2(0f, -112f), new Vector2(300f, 66f), Accent, "gameover.restart", "Enter");
         var menu = Button(t, "Menu", new Vector2(0f, -184f), new Vector2(300f, 58f), Secondary, "gameover.menu", "Esc");
-        var share = Button(t, "Share", new Vector2(0f, -48f), new Vector2(180f, 44f), Secondary, "gameover.share", null);
+        var share = Button(t, "InGameShareButton", new Vector2(0f, -48f), new Vector2(180f, 44f), Secondary, "gameover.share", null);
         var panel = panelObject.AddComponent<GameOverPanel>();
         panel.highscoreText = highscore.GameObject;
         panel.shareButton = share.GameObject;
