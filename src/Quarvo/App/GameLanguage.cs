@@ -26,6 +26,12 @@ public sealed class GameLanguage
     /// <summary>Whether a language waits for its atlas.</summary>
     public bool IsSwitching => pending != null;
 
+    /// <summary>
+    /// Raised once a changed language is on screen (at once, or frames after the change when its atlas had to be
+    /// built): texts set by hand, not through a translated text, are set again here.
+    /// </summary>
+    public event Action<string>? LanguageShown;
+
     public static GameLanguage For(GameHost host)
     {
         if (!host.Services.TryGet(out GameLanguage language))
@@ -89,5 +95,6 @@ public sealed class GameLanguage
             i18n.setLang(lang);
         FontSetup.ApplyLanguage(world, lang);
         shown = lang;
+        LanguageShown?.Invoke(lang);
     }
 }

@@ -23,10 +23,22 @@ public sealed class SettingsPanel : MenuDialog
     public GameObject? colorblindOffIcon;
     public MenuDialog? resetConfirm;
 
+    private Action<string>? onLanguageShown;
+
     protected override void Start()
     {
         RefreshVersion();
         RefreshToggles();
+        // A language whose font was not ready shows frames after the click: the labels follow it then.
+        onLanguageShown = _ => LanguageChanged();
+        Quarvo.App.GameLanguage.For(Host).LanguageShown += onLanguageShown;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (onLanguageShown != null)
+            Quarvo.App.GameLanguage.For(Host).LanguageShown -= onLanguageShown;
     }
 
     /// <summary>"Version 2.1.417": the application's version and the player's group.</summary>
@@ -69,7 +81,8 @@ public sealed class SettingsPanel : MenuDialog
         LanguageChanged();
     }
 
-    // The root object makes the new language's font ready (its atlas holds every character of the pack).
+    // The root object makes the new language's font ready (its atlas holds every character of the pack); until
+    // then the previous language stays on screen, and this runs again when the new one shows.
     private void LanguageChanged()
     {
         RefreshLanguageLabel();
