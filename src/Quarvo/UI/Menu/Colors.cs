@@ -13,7 +13,8 @@ public static class Colors
     public static readonly Rgba SoftText = new(1f, 1f, 1f, 0.72f);
     public static readonly Rgba Panel = new(0.07f, 0.08f, 0.11f, 0.86f);
     public static readonly Rgba PanelLine = new(1f, 1f, 1f, 0.14f);
-    public static readonly Rgba Button = new(1f, 1f, 1f, 0.14f);
+    public static readonly Rgba Button = new(0.05f, 0.06f, 0.09f, 0.32f);
+    public static readonly Rgba CardButton = new(1f, 1f, 1f, 0.13f);
     public static readonly Rgba ButtonStrong = new(1f, 1f, 1f, 0.92f);
     public static readonly Rgba Focus = new(1f, 1f, 1f, 1f);
     public static readonly Rgba LockedFace = new(0.11f, 0.12f, 0.15f, 1f);

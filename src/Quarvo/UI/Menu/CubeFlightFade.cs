@@ -14,7 +14,7 @@ public sealed class CubeFlightFade : Component
     public CanvasGroup? group;
     public Graphic? veil;
     /// <summary>Part of the flight after which the veil starts to rise.</summary>
-    public float from = 0.45f;
+    public float from = 0.6f;
 
     private bool full;
 

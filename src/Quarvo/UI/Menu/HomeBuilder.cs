@@ -22,6 +22,7 @@ public static class HomeBuilder
 
         Text title = MenuUi.Label(root.Transform, "Title", "title", 124, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(900f, 150f));
         title.UpperCase = true;
+        TextShadow.Under(title, new Vector2(3f, -4f));
         MenuUi.Label(root.Transform, "Subtitle", "Menu.subtitle", 32, new Vector2(0.5f, 1f), new Vector2(0f, -248f), new Vector2(900f, 46f), color: Colors.SoftText);
 
         (home.goldScoreEndless, home.silverScoreEndless) = ModeCard(root.Transform, "Endless", "home.endless", -1f,

@@ -18,7 +18,7 @@ public sealed class LabelSize : Component
     /// <summary>How much larger a language's script is drawn.</summary>
     public static float ScaleFor(string lang) => lang switch
     {
-        "AR" => 1.3f,
+        "AR" => 1.4f,
         "TH" => 1.12f,
         _ => 1f,
     };

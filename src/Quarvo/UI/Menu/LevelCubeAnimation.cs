@@ -35,6 +35,8 @@ public sealed class LevelCubeAnimation : Component
     public Graphic? focusMark;
     public PanelAlpha? info;
     public ParticleEmitter? sparks;
+    /// <summary>The ring that grows out of the cube and fades at an unlock or a new medal.</summary>
+    public Graphic? ring;
     public MeshRenderer? bodyRenderer;
     public Rgba openColor = Rgba.White;
     public Rgba lockedColor = new(0.16f, 0.16f, 0.17f, 1f);
@@ -60,6 +62,10 @@ public sealed class LevelCubeAnimation : Component
     private float hover;
     private bool hovered;
     private float burstTimer = -1f;
+    private float ringTimer = -1f;
+    private Rgba ringColor = Rgba.White;
+
+    public const float RING_DURATION = 0.7f;
     private float pulse;
 
     private static readonly int ValidatedId = Animator.StringToHash(LevelCubeMenu.VALIDATED);
@@ -123,6 +129,8 @@ public sealed class LevelCubeAnimation : Component
     /// <summary>A burst of sparks in a colour (the unlock's reward).</summary>
     public void Celebrate(Rgba color)
     {
+        ringColor = color;
+        ringTimer = 0f;
         if (sparks == null)
             return;
         sparks.StartColor = color;
@@ -275,6 +283,13 @@ public sealed class LevelCubeAnimation : Component
 
         hover += ((hovered && cube?.button is { IsInteractable: true } ? 1f : 0f) - hover) * Math.Min(1f, dt * 12f);
 
+        if (ringTimer >= 0f)
+        {
+            ringTimer += dt;
+            if (ringTimer >= RING_DURATION)
+                ringTimer = -1f;
+        }
+
         if (burstTimer >= 0f)
         {
             burstTimer += dt;
@@ -293,6 +308,9 @@ public sealed class LevelCubeAnimation : Component
             return;
         float angle = roll;
         float scale = 1f + 0.06f * hover;
+        // A little jump as the cube rolls open.
+        if (rollTimer >= 0f && rollTo == 0f)
+            scale *= 1f + 0.12f * MathF.Sin(MathF.PI * Math.Clamp(rollTimer / rollDuration, 0f, 1f));
         if (hideTime >= 0f)
         {
             float turn = MathU.SmoothStep01(hideTime / 0.5f);
@@ -317,6 +335,20 @@ public sealed class LevelCubeAnimation : Component
         body.LocalScale = new Vector3(scale, scale, scale);
         if (bodyRenderer != null)
             bodyRenderer.Material.Color = Rgba.Lerp(openColor, lockedColor, Math.Clamp(roll / LOCKED_ANGLE, 0f, 1f));
+
+        if (ring != null)
+        {
+            bool on = ringTimer >= 0f;
+            if (ring.GameObject.ActiveSelf != on)
+                ring.GameObject.SetActive(on);
+            if (on)
+            {
+                float t = ringTimer / RING_DURATION;
+                float grow = 1f + 0.7f * (1f - (1f - t) * (1f - t));
+                ring.Transform.LocalScale = new Vector3(grow, grow, 1f);
+                ring.Color = ringColor.WithAlpha(1f - t);
+            }
+        }
 
         if (focusMark != null)
         {

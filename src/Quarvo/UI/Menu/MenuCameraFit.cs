@@ -14,6 +14,10 @@ public sealed class MenuCameraFit : Component
     /// <summary>Least tangent of half the vertical field of view.</summary>
     public float minVerticalHalfTangent = 0.125f;
     public Camera? target;
+    /// <summary>The menu whose flight into a cube widens the view, so the cube stays in sight as the camera swoops over it.</summary>
+    public WorldManager? manager;
+    /// <summary>The vertical field of view at the end of the flight into a cube, in degrees.</summary>
+    public float flightFieldOfView = 34f;
 
     protected override void Awake() => Fit();
 
@@ -26,6 +30,12 @@ public sealed class MenuCameraFit : Component
             return;
         float aspect = Math.Max(0.1f, target.Aspect);
         float tanV = Math.Max(minVerticalHalfTangent, horizontalHalfTangent / aspect);
-        target.FieldOfView = 2f * MathF.Atan(tanV) * 180f / MathF.PI;
+        float fov = 2f * MathF.Atan(tanV) * 180f / MathF.PI;
+        if (manager is { startLevel: true } m && m.animationDuration > 0f)
+        {
+            float t = Quarvo.Utils.MathU.SmoothStep01(m.animationTimer / m.animationDuration);
+            fov += (Math.Max(fov, flightFieldOfView) - fov) * t;
+        }
+        target.FieldOfView = fov;
     }
 }

@@ -29,8 +29,10 @@ public static class MenuSceneBuilder
         camera.NearClip = 0.3f;
         camera.FarClip = 300f;
         camera.BackgroundColor = Colors.World(0);
-        cameraObject.AddComponent<MenuCameraFit>().target = camera;
+        var fit = cameraObject.AddComponent<MenuCameraFit>();
+        fit.target = camera;
         var manager = cameraObject.AddComponent<WorldManager>();
+        fit.manager = manager;
         manager.cameraPositionZ = CAMERA_POSITION_Z;
         manager.worldMenuTemplate = WorldMenuBuilder.Build;
         cameraObject.Transform.Position = manager.HomeSpot();
@@ -51,6 +53,7 @@ public static class MenuSceneBuilder
 
         Text title = MenuUi.Label(menuRoot.Transform, "World Title", null, 60, new Vector2(0.5f, 1f), new Vector2(0f, -74f), new Vector2(900f, 80f));
         manager.worldTitle = title;
+        TextShadow.Under(title, new Vector2(2f, -3f));
         manager.backButton = BuildWorldControls(menuRoot.Transform, manager);
         manager.leaderboardButtons = BuildLeaderboardButtons(menuRoot.Transform, manager, dialogs.Scores);
         manager.indicatorController = BuildIndicator(menuRoot.Transform);

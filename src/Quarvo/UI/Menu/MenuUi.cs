@@ -96,7 +96,9 @@ public static class MenuUi
     {
         GameObject obj = Rect(parent, name, anchor, position, size);
         obj.Tag = PREVENT_SWIPE_TAG;
-        Shape back = Panel(obj, strong ? Colors.ButtonStrong : Colors.Button, Math.Min(size.Y * 0.5f, 22f));
+        // Over the backdrop a button is a dark glass; on a dialog's dark card, a light one.
+        bool onCard = parent.GameObject.GetComponentInParent<MenuDialog>() != null;
+        Shape back = Panel(obj, strong ? Colors.ButtonStrong : onCard ? Colors.CardButton : Colors.Button, Math.Min(size.Y * 0.5f, 22f));
         if (focusable)
         {
             var button = obj.AddComponent<Engine.UI.Button>();

@@ -108,6 +108,11 @@ public static class WorldMenuBuilder
         mark.Thickness = 8f;
         mark.GameObject.SetActive(false);
         anim.focusMark = mark;
+        Shape ring = MenuUi.Shape(focus.Transform, "Reward Ring", ShapeKind.RoundedOutline, MenuUi.Center, new Vector2(0f, 8f), new Vector2(250f, 260f), Rgba.White);
+        ring.Radius = 26f;
+        ring.Thickness = 10f;
+        ring.GameObject.SetActive(false);
+        anim.ring = ring;
 
         // What opens a locked Medium or Hard cube, over it when it is clicked.
         Canvas note = MenuUi.WorldCanvas(obj.Transform, "Info", new Vector3(0f, CUBE * 0.5f + 0.55f, -CUBE * 0.5f - 0.4f), Quaternion.Identity, new Vector2(300f, 90f));
@@ -177,14 +182,14 @@ public static class WorldMenuBuilder
 
     private static UnlockWorldPanel BuildLockPanel(Transform parent)
     {
-        Canvas canvas = MenuUi.WorldCanvas(parent, "Lock Panel", new Vector3(0f, 0f, CUBE_DEPTH - CUBE * 0.5f - 0.6f), Quaternion.Identity, new Vector2(880f, 320f));
+        Canvas canvas = MenuUi.WorldCanvas(parent, "Lock Panel", new Vector3(0f, 0f, CUBE_DEPTH - CUBE * 0.5f - 0.6f), Quaternion.Identity, new Vector2(720f, 260f));
         GameObject root = MenuUi.Stretch(canvas.Transform, "Panel");
         root.SetActive(false);
         root.AddComponent<CanvasGroup>();
-        MenuUi.Panel(root, Colors.Panel.WithAlpha(0.95f), 30f);
-        MenuUi.Shape(root.Transform, "Edge", ShapeKind.RoundedOutline, MenuUi.Center, Vector2.Zero, new Vector2(880f, 320f), Colors.PanelLine).Radius = 30f;
-        MenuUi.Lock(root.Transform, "Padlock", new Vector2(0f, 0.5f), new Vector2(110f, 0f), 120f, Colors.Text);
-        MenuUi.Label(root.Transform, "Title", "world.unlock.title", 38, MenuUi.Center, new Vector2(60f, 64f), new Vector2(560f, 56f));
+        MenuUi.Panel(root, Colors.Panel.WithAlpha(0.93f), 30f);
+        MenuUi.Shape(root.Transform, "Edge", ShapeKind.RoundedOutline, MenuUi.Center, Vector2.Zero, new Vector2(720f, 260f), Colors.PanelLine).Radius = 30f;
+        MenuUi.Lock(root.Transform, "Padlock", new Vector2(0f, 0.5f), new Vector2(90f, 0f), 96f, Colors.Text);
+        MenuUi.Label(root.Transform, "Title", "world.unlock.title", 36, MenuUi.Center, new Vector2(50f, 50f), new Vector2(520f, 52f));
         var panel = root.AddComponent<UnlockWorldPanel>();
         (panel.gold, panel.goldCompletion) = Line(root.Transform, "Gold Line", -40f, Colors.Gold);
         (panel.silver, panel.silverCompletion) = Line(root.Transform, "Silver Line", -100f, Colors.Silver);
@@ -197,7 +202,7 @@ public static class WorldMenuBuilder
     // the middle of the panel: the gold line first (-40), the silver line under it (-100), or first without gold.
     private static (Text Need, Text Count) Line(Transform parent, string name, float y, Rgba medal)
     {
-        GameObject line = MenuUi.Rect(parent, name, MenuUi.Center, new Vector2(60f, y), new Vector2(560f, 52f));
+        GameObject line = MenuUi.Rect(parent, name, MenuUi.Center, new Vector2(50f, y), new Vector2(520f, 50f));
         var (root, disc) = MenuUi.Medal(line.Transform, "Medal", new Vector2(0f, 0.5f), new Vector2(24f, 0f), 40f);
         disc.Color = medal;
         _ = root;
