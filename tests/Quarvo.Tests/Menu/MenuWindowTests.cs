@@ -1,6 +1,7 @@
 using System.Diagnostics;
-using Quarvo.Serialization;
+using Quarvo.Levels.Generation;
 using Quarvo.Tests.Hosting;
+using Quarvo.Tests.Window;
 using Raylib_cs;
 using static Quarvo.Levels.LevelDefinition;
 
@@ -23,7 +24,8 @@ public class MenuWindowTests : IDisposable
     {
         if (Missing() != null) return;
         display = XvfbDisplay.Start(withWindowManager: true);
-        game = GameProcess.Start(display, dataDir);
+        // No option but the input log, by which the keyboard player knows a key reached the game.
+        game = GameProcess.Start(display, dataDir, KeyboardPlayer.GameArguments);
     }
 
     static string? Missing() => WindowTools.Missing(desktop: true)
@@ -39,9 +41,12 @@ public class MenuWindowTests : IDisposable
     [MenuWindowFact]
     public void A_first_game_opens_world_0_plays_it_by_keys_and_the_menu_shows_its_gold_and_world_1_open()
     {
+        using var screenshots = new WindowScreenshots(display!, "menu");
+        var player = new KeyboardPlayer(game!, display!, screenshots);
         var window = game!.ActivateWindow(display!);
-        game.WaitForLog("scene: menu");
-        int seen = game.WaitForLog(SwipeOn).Index + 1;
+        player.Expect("scene: menu");
+        player.Expect(SwipeOn);
+        screenshots.Take("home");
 
         // A swipe to the left across the middle of home: the story worlds come from the right.
         Geometry(window, out int width, out int height);
@@ -53,34 +58,29 @@ public class MenuWindowTests : IDisposable
             Thread.Sleep(20);
         }
         display.Xdo("mouseup", "1");
-        seen = game.WaitForLog(SwipeOn, seen).Index + 1;
+        player.Expect(SwipeOn);
+        screenshots.Take("world-0");
 
         // The focus is on world 0's only level: Enter starts it.
-        Key(window, "Return");
-        seen = game.WaitForLog("scene: game", seen).Index + 1;
-        game.WaitForLog("room intro open", seen);
-        // A first game shows how to play: Enter dismisses it, then the introductory room wants up.
-        Thread.Sleep(700);
-        Key(window, "Return");
-        Answer(window, "intro", "up", ref seen);
+        player.PressAndExpect("Return", "scene: game");
+        player.PassIntroduction();
         for (int room = 0; room < 10; room++)
         {
-            string rule = game.WaitForLog($"room {room} open: ", seen).Message.Split(": ")[1];
-            Answer(window, room.ToString(), rule, ref seen);
+            string rule = player.Expect($"room {room} open: ").Split(": ")[1];
+            Assert.Equal($"room {room} judged {rule}: right", player.Answer(room.ToString(), Enum.Parse<Token>(rule)));
         }
-        Assert.Equal("level ended: story 0 0 gold", game.WaitForLog("level ended", seen).Message);
+        Assert.Equal("level ended: story 0 0 gold", player.Expect("level ended"));
         Thread.Sleep(800);
-        Key(window, "Return");
-        seen = game.WaitForLog("scene: menu", seen).Index + 1;
+        player.PressAndExpect("Return", "scene: menu");
 
         // The result: world 0 takes its gold, then the camera flies to world 1 and opens it; the swipes come
         // back when it is over.
-        seen = game.WaitForLog("[WorldManager] Swipe allowed? False", seen).Index + 1;
-        seen = game.WaitForLog(SwipeOn, seen).Index + 1;
+        player.Expect("[WorldManager] Swipe allowed? False");
+        player.Expect(SwipeOn);
         Thread.Sleep(1200);
-        PlayerData save = RecordSerializer.Deserialize<PlayerData>(File.ReadAllBytes(Path.Combine(dataDir, "data", "playerData.dat")));
-        Assert.Equal((int)Completion.Gold, save.worldsUnlock![0][0]);
-        Assert.Equal((int)Completion.Uncompleted, save.worldsUnlock[1][0]);
+        string save = Path.Combine(dataDir, "data", "playerData.dat");
+        Assert.Equal(Completion.Gold, SavedProgress.LevelCompletion(save, 0, 0));
+        Assert.Equal(Completion.Uncompleted, SavedProgress.LevelCompletion(save, 1, 0));
 
         // On screen, world 1: its Easy cube (left) is open, white; Medium and Hard (middle, right) locked, dark.
         using (var shot = Screen(window, "world1"))
@@ -90,41 +90,12 @@ public class MenuWindowTests : IDisposable
         }
 
         // Back on world 0 (the left arrow goes left): its cube wears the gold medal.
-        Key(window, "Left");
-        game.WaitForLog(SwipeOn, seen);
+        player.PressAndExpect("Left", SwipeOn);
         Thread.Sleep(500);
         using (var shot = Screen(window, "world0"))
             Assert.True(shot.Count(0.4f, 0.7f, 0.15f, 0.6f, c => Math.Abs(c.R - 255) < 30 && Math.Abs(c.G - 196) < 30 && Math.Abs(c.B - 41) < 40) > 300,
                 "world 0's cube shows no gold medal");
     }
-
-    // Answers a room: the key of its direction, pressed again every moment until the room is judged (a key that
-    // comes while the runner is still entering the room waits for nothing).
-    void Answer(string window, string room, string direction, ref int seen)
-    {
-        string key = direction switch { "up" => "Up", "down" => "Down", "left" => "Left", "right" => "Right", _ => throw new InvalidDataException(direction) };
-        string judged = $"room {room} judged ";
-        var watch = Stopwatch.StartNew();
-        int from = seen;
-        int found = -1;
-        while (found < 0)
-        {
-            if (watch.Elapsed > GameProcess.Timeout)
-                throw new TimeoutException($"room {room} was never judged:\n{string.Join('\n', game!.LogMessages().TakeLast(30))}");
-            Key(window, key);
-            Thread.Sleep(120);
-            IReadOnlyList<string> log = game!.LogMessages();
-            for (int i = from; i < log.Count && found < 0; i++)
-            {
-                if (log[i].StartsWith(judged, StringComparison.Ordinal))
-                    found = i;
-            }
-        }
-        Assert.Equal($"{judged}{direction}: right", game!.LogMessages()[found]);
-        seen = found + 1;
-    }
-
-    void Key(string window, string key) => display!.Xdo("key", "--window", window, key);
 
     void Geometry(string window, out int width, out int height)
     {
