@@ -8,6 +8,10 @@ namespace Quarvo.Benchmarks;
 /// <c>-- engine-frame</c> runs the engine frame-loop figure instead (Engine/EngineFrameRunner);
 /// <c>-- rendering-frame</c> the rendering frame figure in a window (Rendering/RenderingFrameRunner);
 /// <c>-- window-frame</c> the whole windowed frame's allocations (Engine/WindowFrameRunner);
+/// <c>-- language-switch</c> the longest frame of a switch of language (Rendering/LanguageSwitchRunner);
+/// <c>-- cube-frame</c> the cube's running room and turns, headless (Game/CubeFrameRunner);
+/// <c>-- save-frame</c> the main thread's cost of a frame that saves (Saves/SaveFrameRunner);
+/// <c>-- save-fuzz</c> a seeded fuzz of hostile record files through the game's loads (Saves/SaveFuzzRunner);
 /// <c>-- game-frame</c> the game scene's frame figure in a window (Game/GameFrameRunner);
 /// <c>-- game-headless</c> the autoplayed game's allocations over 10,000 headless frames (Game/GameHeadlessRunner).
 /// </summary>
@@ -18,6 +22,10 @@ public static class Program
         if (args is [Engine.EngineFrameRunner.Argument]) Engine.EngineFrameRunner.Run();
         else if (args is [Rendering.RenderingFrameRunner.Argument, ..]) Environment.ExitCode = Rendering.RenderingFrameRunner.Run(args[1..]);
         else if (args is [Engine.WindowFrameRunner.Argument, ..]) Environment.ExitCode = Engine.WindowFrameRunner.Run(args[1..]);
+        else if (args is [Rendering.LanguageSwitchRunner.Argument, ..]) Environment.ExitCode = Rendering.LanguageSwitchRunner.Run(args[1..]);
+        else if (args is [Game.CubeFrameRunner.Argument]) Game.CubeFrameRunner.Run();
+        else if (args is [Saves.SaveFrameRunner.Argument]) Saves.SaveFrameRunner.Run();
+        else if (args is [Saves.SaveFuzzRunner.Argument, ..]) Environment.ExitCode = Saves.SaveFuzzRunner.Run(args[1..]);
         else if (args is [Game.GameFrameRunner.Argument, ..]) Environment.ExitCode = Game.GameFrameRunner.Run(args[1..]);
         else if (args is [Game.GameHeadlessRunner.Argument, ..]) Environment.ExitCode = Game.GameHeadlessRunner.Run(args[1..]);
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

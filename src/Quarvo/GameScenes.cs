@@ -10,7 +10,7 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         var splash = scenes.Add("Splash", SplashSceneBuilder.Build);
-        var menu = scenes.Add("Menu", MenuPlaceholder.Build);
+        var menu = scenes.Add("Menu", static scene => Quarvo.UI.Menu.MenuSceneBuilder.Build(scene));
         var game = scenes.Add("Game", static scene => GameSceneBuilder.Build(scene));
         if (splash != SceneIndex.SPLASH || menu != SceneIndex.MENU || game != SceneIndex.GAME)
             throw new InvalidOperationException("The scene list does not match the scene indices.");

@@ -6,6 +6,9 @@ namespace Quarvo;
 /// <summary>What the command line asks for.</summary>
 internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? DataDir)
 {
+    /// <summary>The largest window side the X servers and GL drivers we run on accept.</summary>
+    public const int MaxWindowSide = 16384;
+
     /// <summary>The level to open directly (<c>--story W L</c>, <c>--endless D</c>), whatever the save says; none opens the splash.</summary>
     public LevelChoice? Level { get; init; }
 
@@ -37,10 +40,13 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
                 case "--help" or "-h": return false;
                 case "--fullscreen": window = window with { Fullscreen = true }; break;
                 case "--no-vsync": window = window with { VSync = false }; break;
-                case "--frames" when Number(args, ref i, out var n, ref problem): frames = n; break;
-                case "--width" when Number(args, ref i, out var w, ref problem): window = window with { Width = w }; break;
-                case "--height" when Number(args, ref i, out var h, ref problem): window = window with { Height = h }; break;
-                case "--data-dir" when i + 1 < args.Length: dataDir = args[++i]; break;
+                case "--frames" when Number(args, ref i, int.MaxValue, out var n, ref problem): frames = n; break;
+                case "--width" when Number(args, ref i, MaxWindowSide, out var w, ref problem): window = window with { Width = w }; break;
+                case "--height" when Number(args, ref i, MaxWindowSide, out var h, ref problem): window = window with { Height = h }; break;
+                case "--data-dir" when i + 1 < args.Length && !string.IsNullOrWhiteSpace(args[i + 1]): dataDir = args[++i]; break;
+                case "--data-dir" when i + 1 < args.Length:
+                    problem = "\"--data-dir\" needs a folder, not an empty name";
+                    return false;
                 case "--story":
                     if (!LevelChoice.TryStory(args, ref i, out level, out problem)) return false;
                     break;
@@ -68,15 +74,17 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
         return true;
     }
 
-    static bool Number(string[] args, ref int i, out int value, ref string problem)
+    static bool Number(string[] args, ref int i, int max, out int value, ref string problem)
     {
         value = 0;
-        if (i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0)
+        if (i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0 && value <= max)
         {
             i++;
             return true;
         }
-        problem = $"\"{args[i]}\" needs a positive whole number";
+        problem = max == int.MaxValue
+            ? $"\"{args[i]}\" needs a positive whole number"
+            : $"\"{args[i]}\" needs a whole number from 1 to {max}";
         return false;
     }
 }

@@ -27,20 +27,21 @@ public static class Program
 
           --help    this text
 
-        Bad input (unknown option, value out of range) gives one line on stderr and exit status 2.
+        Bad input (unknown option, value out of range) gives one line on stderr and exit status 2;
+        output that cannot be written (a full disk) one line and exit status 1.
         """;
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        if (args.Length > 0 && args[0] is "--help" or "-h" or "help")
-        {
-            output.Write(HELP);
-            return 0;
-        }
         try
         {
+            if (args.Length > 0 && args[0] is "--help" or "-h" or "help")
+            {
+                output.Write(HELP);
+                return 0;
+            }
             if (args.Length == 0)
             {
                 throw new UsageException("no command given (commands: rooms, check; see --help)");
@@ -60,8 +61,25 @@ public static class Program
         }
         catch (UsageException e)
         {
-            error.WriteLine("quarvo-levels: " + e.Message);
-            return 2;
+            return Report(error, e.Message, 2);
         }
+        catch (IOException e)
+        {
+            // The inspector reads no files: what reaches here is the output that cannot be written.
+            return Report(error, "cannot write the output: " + e.Message, 1);
+        }
+    }
+
+    static int Report(TextWriter error, string message, int code)
+    {
+        try
+        {
+            error.WriteLine("quarvo-levels: " + message);
+        }
+        catch (IOException)
+        {
+            // nowhere left to say it
+        }
+        return code;
     }
 }

@@ -14,11 +14,13 @@ public static class Program
               repaired (what), read from the backup (why), or unreadable (why; fresh values used).
               Exit 0 when a record was read, 1 when fresh values were used.
           quarvo-saves write FILE --json RECORD.json [--kind player|session|stats]
-              Writes the record given as JSON (the shape `show` prints) with the game's own writer and
-              atomic save; the previous FILE is kept as FILE.bak.
+              Writes the record given as JSON (the shape `show` prints, at most 8 MiB) with the game's
+              own writer and atomic save; the previous FILE is kept as FILE.bak. A record the game
+              could not read back (too large, too many items, a missing world) is refused, exit 1.
           quarvo-saves --help
 
-        The kind defaults from the file name. Bad input: one line on standard error, exit 2.
+        The kind defaults from the file name. Bad input: one line on standard error, exit 2; output
+        that cannot be written: one line, exit 1.
         """;
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
@@ -74,9 +76,27 @@ public static class Program
         }
         catch (UsageException e)
         {
-            error.WriteLine($"quarvo-saves: {e.Message}");
-            return 2;
+            return Report(error, e.Message, 2);
         }
+        catch (IOException e)
+        {
+            // The file layer handles its own failures: what reaches here is the output that cannot be written.
+            return Report(error, $"cannot write the output: {e.Message}", 1);
+        }
+    }
+
+    private static int Report(TextWriter error, string message, int code)
+    {
+        try
+        {
+            error.WriteLine($"quarvo-saves: {message}");
+        }
+        catch (IOException)
+        {
+            // nowhere left to say it
+        }
+
+        return code;
     }
 
     private static string Value(string[] args, ref int i) =>

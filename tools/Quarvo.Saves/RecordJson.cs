@@ -16,14 +16,20 @@ internal static class RecordJson
 
     public static string Write(object record) => JsonSerializer.Serialize(record, record.GetType(), Options);
 
-    public static object Read(string json, RecordKind kind)
+    public static object Read(byte[] json, RecordKind kind)
     {
         try
         {
-            return JsonSerializer.Deserialize(json, kind.RecordType(), Options)
+            var text = json.AsSpan();
+            if (text.StartsWith("\uFEFF"u8))
+            {
+                text = text[3..];
+            }
+
+            return JsonSerializer.Deserialize(text, kind.RecordType(), Options)
                 ?? throw new UsageException("the record JSON is null");
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             throw new UsageException($"bad record JSON: {OneLine(e.Message)}");
         }

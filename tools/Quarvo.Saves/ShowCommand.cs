@@ -14,26 +14,29 @@ internal static class ShowCommand
     public static int Run(string path, RecordKind kind, TextWriter output, TextWriter error)
     {
         var full = Path.GetFullPath(path);
+        if (Directory.Exists(full))
+        {
+            throw new UsageException($"{path} is a folder, not a record file");
+        }
+
         var store = new RecordFileStore(NullLog.Instance, new SystemClock());
-        var load = store.Inspect(full, kind.RecordType());
+        var load = store.Inspect(full, kind.RecordType(), Repair(kind));
         if (load.Outcome == RecordLoadOutcome.Missing)
         {
             throw new UsageException($"{path} does not exist (nor its backup); the game would start from fresh values");
         }
 
-        var changes = new List<string>();
-        var record = Repair(load.Record ?? kind.Fresh(), kind, changes);
-        output.WriteLine(RecordJson.Write(record));
+        output.WriteLine(RecordJson.Write(load.Record ?? kind.Fresh()));
 
-        var repaired = changes.Count > 0 ? $"; repaired: {string.Join("; ", changes)}" : string.Empty;
+        var repaired = load.Repairs.Count > 0 ? $"repaired: {string.Join("; ", load.Repairs)}" : null;
         switch (load.Outcome)
         {
             case RecordLoadOutcome.Read:
-                error.WriteLine(changes.Count > 0 ? $"repaired: {string.Join("; ", changes)}" : "read as is");
+                error.WriteLine(repaired ?? (load.IntegrityChecked ? "read as is" : "read as is (without integrity check: an earlier edition's file)"));
                 return 0;
             case RecordLoadOutcome.RestoredFromBackup:
                 var why = load.Problem is null ? "missing" : $"unreadable ({load.Problem})";
-                error.WriteLine($"{Path.GetFileName(full)} {why}; read from {Path.GetFileName(RecordFileStore.BackupPath(full))}{repaired}");
+                error.WriteLine($"{Path.GetFileName(full)} {why}; read from {Path.GetFileName(RecordFileStore.BackupPath(full))}{(repaired is null ? "" : "; " + repaired)}");
                 return 0;
             default:
                 error.WriteLine($"unreadable ({load.Problem}); fresh values used");
@@ -41,10 +44,10 @@ internal static class ShowCommand
         }
     }
 
-    private static object Repair(object record, RecordKind kind, List<string> changes) => kind switch
+    private static RecordRepair? Repair(RecordKind kind) => kind switch
     {
-        RecordKind.Player => PlayerDataRepair.SanitarizeData((PlayerData)record, changes),
-        RecordKind.Stats => PlayerStatistics.Repair((PlayerStatisitcsData)record, changes),
-        _ => record,
+        RecordKind.Player => SaveState.Repair,
+        RecordKind.Stats => (record, changes) => PlayerStatistics.Repair((PlayerStatisitcsData)record, changes),
+        _ => null,
     };
 }

@@ -16,8 +16,9 @@ namespace Quarvo.Benchmarks.Rendering;
 /// 1280×720 against 600 empty raylib frames in the same window, vsync and frame cap off, the two alternating
 /// in blocks of 50 frames so both meet the same load. Prints the median and
 /// 99th-percentile frame times, their ratio, draw calls and batch flushes per frame, and bytes allocated per
-/// frame once the scene runs. Arguments: a language code (EN by default) and <c>--ungrouped</c>, which sends
-/// every renderer and canvas as its own batch to show what grouping saves.
+/// frame once the scene runs. Arguments: a language code (EN by default), <c>--ungrouped</c>, which sends
+/// every renderer and canvas as its own batch to show what grouping saves, and <c>--renderers N</c>, which adds
+/// N lit spheres of a few hundred triangles around the cube (the cost of each further renderer).
 /// </summary>
 public static class RenderingFrameRunner
 {
@@ -31,12 +32,20 @@ public static class RenderingFrameRunner
     {
         string lang = "EN";
         bool ungrouped = false;
-        foreach (string a in args)
+        int extra = 0;
+        for (int i = 0; i < args.Length; i++)
         {
-            if (a == "--ungrouped")
+            if (args[i] == "--ungrouped")
                 ungrouped = true;
+            else if (args[i] == "--renderers" && i + 1 < args.Length && int.TryParse(args[i + 1], out extra) && extra >= 0)
+                i++;
+            else if (args[i] == "--renderers")
+            {
+                Console.Error.WriteLine("rendering-frame: --renderers needs a count of 0 or more");
+                return 2;
+            }
             else
-                lang = a;
+                lang = args[i];
         }
         var folders = AppFolders.Temporary("quarvo-bench-");
         var window = WindowHost.TryOpen(new WindowOptions { Title = "Quarvo rendering frame", Resizable = false, VSync = false, Msaa = false, PauseOnFocusLoss = false }, folders, new EngineMemoryLog(), out string error);
@@ -59,6 +68,7 @@ public static class RenderingFrameRunner
                 var fps = new GameObject("FPS", scene).AddComponent<FPSDisplay>();
                 fps.Visible = true;
                 showcase.SetLanguage(lang);
+                ExtraRenderers.Add(scene, extra);
             });
             window.Start(0);
 
@@ -108,6 +118,8 @@ public static class RenderingFrameRunner
             Console.WriteLine($"batch flushes per frame  {(double)flushes / Frames:0.0}");
             Console.WriteLine($"triangles per frame      {(double)triangles / Frames:0}");
             Console.WriteLine($"bytes allocated / frame  {(double)allocated / Frames:0.0} ({gen0} gen-0 collections), of which drawing {(double)drawAllocated / Frames:0.0}");
+            if (extra > 0)
+                Console.WriteLine($"extra renderers          {extra} spheres of {ExtraRenderers.Triangles} triangles");
             if (castCacheAfter != castCache)
                 Console.WriteLine($"runtime cast cache grew  {castCache} B → {castCacheAfter} B meanwhile (whichever thread overflowed it allocated the new table)");
         }

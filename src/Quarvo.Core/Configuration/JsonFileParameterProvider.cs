@@ -1,12 +1,15 @@
 using System.Text.Json;
 using Quarvo.Platform;
+using Quarvo.Serialization;
 
 namespace Quarvo;
 
 /// <summary>
 /// Remote parameters from an optional JSON file in the game's configuration folder, an object of
-/// numbers by key, such as <c>{ "TimePerRoomFactor": 0.9 }</c>. A missing file leaves the defaults;
-/// a broken one logs one line and leaves the defaults.
+/// numbers by key, such as <c>{ "TimePerRoomFactor": 0.9 }</c>. A missing file leaves the defaults.
+/// Only a regular file of at most 64 KiB is read, and every value must be a number a float holds
+/// (a factor, whose key ends in "Factor", above 0); anything else logs one line and leaves the
+/// defaults. The game never writes this file.
 /// </summary>
 public sealed class JsonFileParameterProvider : IRemoteParameterProvider
 {
@@ -80,13 +83,7 @@ public sealed class JsonFileParameterProvider : IRemoteParameterProvider
                 return values;
             }
 
-            var info = new FileInfo(path);
-            if (info.Length > MaxFileBytes)
-            {
-                throw new InvalidDataException($"{info.Length} bytes is too large for a parameter file");
-            }
-
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var document = JsonDocument.Parse(DiskFileOperations.Instance.ReadAll(path, MaxFileBytes));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new InvalidDataException("the file is not a JSON object");
@@ -94,18 +91,26 @@ public sealed class JsonFileParameterProvider : IRemoteParameterProvider
 
             foreach (var member in document.RootElement.EnumerateObject())
             {
-                if (member.Value.ValueKind != JsonValueKind.Number || !double.IsFinite(member.Value.GetDouble()))
+                var name = member.Name;
+                if (member.Value.ValueKind != JsonValueKind.Number || !float.IsFinite((float)member.Value.GetDouble()))
                 {
-                    throw new InvalidDataException($"'{member.Name}' is not a number");
+                    throw new InvalidDataException($"'{name}' is not a number the game can hold");
                 }
 
-                values[member.Name] = member.Value.GetDouble();
+                var value = member.Value.GetDouble();
+                if (name.EndsWith("Factor", StringComparison.Ordinal) && !(value > 0))
+                {
+                    throw new InvalidDataException($"'{name}' is a factor and must be above 0, not {value}");
+                }
+
+                values[name] = value;
             }
 
             return values;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException or InvalidOperationException)
         {
+            // InvalidOperationException: a key that is not valid Unicode (a lone surrogate)
             log.Warning($"Quarvo => Cannot read parameter file {path} cause error: {e.Message}; built-in defaults used");
             return new Dictionary<string, double>(StringComparer.Ordinal);
         }

@@ -21,7 +21,11 @@ public sealed partial class i18n
     private string? hstr_path;
 
     private string hstr_defaultLang = "EN";
-    private readonly string hstr_defaultPath = "LanguagePacks/";
+
+    /// <summary>The folder of the built-in packs, as <see cref="getPack"/> takes it.</summary>
+    public const string DefaultPackPath = "LanguagePacks/";
+
+    private readonly string hstr_defaultPath = DefaultPackPath;
 
     /// <summary>Pack of the current language (none after a failed load).</summary>
     private TranslationPack? h_translationPack;

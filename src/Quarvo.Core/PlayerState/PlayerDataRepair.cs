@@ -4,7 +4,11 @@ namespace Quarvo.Serialization;
 
 /// <summary>
 /// The start-up repair and upgrade of the player's record. It runs at every load (the file carries
-/// no version number) and changes nothing in a record that is already current.
+/// no version number) and changes nothing in a record that is already current and sound. After the
+/// upgrade, values outside what the game can hold are brought to the nearest sound value: worlds and
+/// levels beyond the catalogue are dropped, a grade that is not a <see cref="LevelDefinition.Completion"/> is
+/// clamped to Locked…Gold, the best scores are three, none negative (bar the −1 the upgrade itself
+/// leaves for an unknown Normal best).
 /// </summary>
 public static class PlayerDataRepair
 {
@@ -18,7 +22,63 @@ public static class PlayerDataRepair
         }
 
         PromoteSaveTo_V1(record, changes);
+        KeepWithinCatalogue(record, changes);
         return record;
+    }
+
+    /// <summary>Brings every value of an upgraded record within what the game can hold, listing each change.</summary>
+    public static void KeepWithinCatalogue(PlayerData record, List<string>? changes = null)
+    {
+        var initial = LevelDefinition.worldsInitialState;
+        var worlds = record.worldsUnlock ??= PlayerData.CopyInitialWorlds();
+        if (worlds.Length > initial.Length)
+        {
+            changes?.Add($"worldsUnlock had {worlds.Length} worlds: the first {initial.Length} kept");
+            worlds = record.worldsUnlock = worlds[..initial.Length];
+        }
+
+        for (var w = 0; w < worlds.Length; w++)
+        {
+            if (worlds[w] is null)
+            {
+                changes?.Add($"world {w} missing: initial progress");
+                worlds[w] = PlayerData.CopyInitialWorld(w);
+            }
+
+            if (worlds[w].Length > initial[w].Length)
+            {
+                changes?.Add($"world {w} had {worlds[w].Length} levels: the first {initial[w].Length} kept");
+                worlds[w] = worlds[w][..initial[w].Length];
+            }
+
+            var levels = worlds[w];
+            for (var l = 0; l < levels.Length; l++)
+            {
+                var grade = Math.Clamp(levels[l], (int)LevelDefinition.Completion.Locked, (int)LevelDefinition.Completion.Gold);
+                if (grade != levels[l])
+                {
+                    changes?.Add($"world {w} level {l} had grade {levels[l]}: {(LevelDefinition.Completion)grade}");
+                    levels[l] = grade;
+                }
+            }
+        }
+
+        var scores = record.challengeEndlessBestScore ??= new int[3];
+        if (scores.Length != 3)
+        {
+            changes?.Add($"challengeEndlessBestScore had {scores.Length} scores: {(scores.Length > 3 ? "the first 3 kept" : "completed with 0")}");
+            Array.Resize(ref scores, 3);
+            record.challengeEndlessBestScore = scores;
+        }
+
+        for (var d = 0; d < scores.Length; d++)
+        {
+            if (scores[d] < 0 && !(d == 0 && scores[d] == -1))
+            {
+                changes?.Add($"best score {(LevelDefinition.Difficulty)d} was {scores[d]}: 0");
+                scores[d] = 0;
+            }
+        }
     }
 
     public static void PromoteSaveTo_V1(PlayerData record, List<string>? changes = null)

@@ -18,6 +18,17 @@ public enum RecordLoadOutcome
 
 /// <summary>
 /// The result of loading a record file: the record (none when fresh values are to be used), what
-/// happened, why a file could not be read, and where damaged files were put aside.
+/// happened, why a file could not be read, where files were put aside or copied (damaged, repaired
+/// and unchecked ones), what the repair changed in the record read (empty: read as it was), and
+/// whether the file read carried an integrity check (files of earlier editions do not).
 /// </summary>
-public sealed record RecordLoad(object? Record, RecordLoadOutcome Outcome, string? Problem, IReadOnlyList<string> KeptAs);
+public sealed record RecordLoad(object? Record, RecordLoadOutcome Outcome, string? Problem, IReadOnlyList<string> KeptAs, IReadOnlyList<string> Repairs)
+{
+    public RecordLoad(object? record, RecordLoadOutcome outcome, string? problem, IReadOnlyList<string> keptAs)
+        : this(record, outcome, problem, keptAs, Array.Empty<string>())
+    {
+    }
+
+    /// <summary>The file read carried an integrity trailer, which matched.</summary>
+    public bool IntegrityChecked { get; init; }
+}

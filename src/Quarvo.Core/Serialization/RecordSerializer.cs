@@ -7,16 +7,17 @@ namespace Quarvo.Serialization;
 
 /// <summary>
 /// Turns the game's three records into the binary record format and back. Writing produces the
-/// layout of the classic .NET binary formatter, under the game's library name, so every edition of
-/// the game reads our files. Reading goes through the safe decoder: the records of the file are
-/// inspected by name, never turned into .NET types the file names.
+/// layout of the classic .NET binary formatter, under the game's library name, followed by the
+/// integrity trailer (<see cref="RecordTrailer"/>), so every edition of the game reads our files and
+/// this one tells a damaged file from a sound one. Reading goes through the safe decoder: the records
+/// of the file are inspected by name, never turned into .NET types the file names.
 /// </summary>
 public static class RecordSerializer
 {
     /// <summary>The library the game's classes are recorded in.</summary>
     public const string LibraryName = "Assembly-CSharp, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
 
-    /// <summary>No record file of the game comes near this size; a larger file is not ours.</summary>
+    /// <summary>No record file of the game comes near this size (trailer included); a larger file is not ours.</summary>
     public const int MaxFileBytes = 1 << 20;
 
     private static readonly PayloadOptions DecoderOptions = new()
@@ -24,7 +25,7 @@ public static class RecordSerializer
         TypeNameParseOptions = new TypeNameParseOptions { MaxNodes = 16 },
     };
 
-    /// <summary>The file bytes of <paramref name="record"/> (a <see cref="PlayerData"/>, <see cref="SessionData"/> or <see cref="PlayerStatisitcsData"/>).</summary>
+    /// <summary>The file bytes of <paramref name="record"/> (a <see cref="PlayerData"/>, <see cref="SessionData"/> or <see cref="PlayerStatisitcsData"/>), trailer included.</summary>
     public static byte[] Serialize(object record)
     {
         INrbfClass root = record switch
@@ -34,31 +35,50 @@ public static class RecordSerializer
             PlayerStatisitcsData data => new PlayerStatisticsFormat(data),
             _ => throw new ArgumentException($"{record.GetType().Name} is not a record of the game", nameof(record)),
         };
-        using var stream = new MemoryStream(512);
+        using var stream = new MemoryStream(1024);
         NrbfObjectWriter.Write(stream, root, LibraryName);
+        RecordTrailer.Append(stream, stream.GetBuffer().AsSpan(0, (int)stream.Length));
         return stream.ToArray();
     }
 
     /// <summary>
     /// The record held by <paramref name="bytes"/>; throws <see cref="InvalidDataException"/> with the
-    /// reason when they are not one of the game's records. Files over <see cref="MaxFileBytes"/>, arrays
-    /// or lists over <see cref="RecordMembers.MaxItems"/> items and type names over 16 nodes are refused;
-    /// bytes after the message end are ignored (earlier editions rewrote files without truncating them).
+    /// reason when they are not one of the game's records, or when their trailer does not match. Files
+    /// over <see cref="MaxFileBytes"/>, arrays or lists over <see cref="RecordMembers.MaxItems"/> items and
+    /// type names over 16 nodes are refused. A file without trailer (an earlier edition's) is read up to
+    /// its message end, and bytes after it are ignored (earlier editions rewrote files without
+    /// truncating them) unless they begin like a trailer.
     /// </summary>
-    public static object Deserialize(byte[] bytes)
+    public static object Deserialize(byte[] bytes) => Deserialize(bytes, out _);
+
+    /// <summary>As <see cref="Deserialize(byte[])"/>; <paramref name="integrityChecked"/> tells whether the file carried a trailer (which matched).</summary>
+    public static object Deserialize(byte[] bytes, out bool integrityChecked)
     {
         if (bytes.Length > MaxFileBytes)
         {
             throw new InvalidDataException($"{bytes.Length} bytes is too large for a record file");
         }
 
+        var checkedLength = RecordTrailer.CheckedMessageLength(bytes);
+        var messageLength = checkedLength < 0 ? bytes.Length : checkedLength;
+        integrityChecked = checkedLength >= 0;
         ClassRecord root;
         try
         {
-            using var stream = new MemoryStream(bytes, writable: false);
+            using var stream = new MemoryStream(bytes, 0, messageLength, writable: false);
             root = NrbfDecoder.DecodeClassRecord(stream, DecoderOptions, leaveOpen: true);
+            var rest = bytes.AsSpan((int)stream.Position, messageLength - (int)stream.Position);
+            if (checkedLength >= 0 && rest.Length > 0)
+            {
+                throw new InvalidDataException($"the message ends {rest.Length} bytes before its integrity check");
+            }
+
+            if (checkedLength < 0 && RecordTrailer.StartsLikeATrailer(rest))
+            {
+                throw new InvalidDataException("the integrity check is cut short or followed by other bytes");
+            }
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (e is not (OutOfMemoryException or InvalidDataException))
         {
             throw new InvalidDataException(Describe(e), e);
         }

@@ -9,8 +9,8 @@ namespace Quarvo.Engine.Hosting;
 /// in this order: poll input → Start of new components → fixed steps (FixedUpdate, then each scene's physics
 /// step with its trigger calls; at most <c>MaximumDeltaTime / FixedDeltaTime</c> per frame) → Update → routines →
 /// LateUpdate → draw → end-of-frame routines → present → destroys and scene load asked during the frame →
-/// preferences written if changed. While paused a frame only polls, draws and presents. Hosts keep no static
-/// state (bar <see cref="Current"/>, per thread), so any number can live in one process.
+/// preferences handed to their writer thread if changed. While paused a frame only polls, draws and presents.
+/// Hosts keep no static state (bar <see cref="Current"/>, per thread), so any number can live in one process.
 /// </summary>
 public abstract class GameHost : IDisposable
 {
@@ -88,6 +88,7 @@ public abstract class GameHost : IDisposable
 
         Time.BeginFrame(realSeconds);
         Lifecycle.RunStarts();
+        Lifecycle.RunEarlyUpdate();
         while (Time.BeginFixedStep())
         {
             Lifecycle.RunFixedUpdate();
@@ -128,7 +129,7 @@ public abstract class GameHost : IDisposable
     void ReportRoutineException(Routine routine, Exception e) =>
         Log.Error($"{routine.Owner.Name} ({routine.Owner.GetType().Name}) routine: {e}");
 
-    /// <summary>Destroys every object (OnDisable, OnDestroy), writes the preferences and disposes the services.</summary>
+    /// <summary>Destroys every object (OnDisable, OnDestroy), writes the preferences (waiting for their writer) and disposes the services.</summary>
     public void Shutdown()
     {
         if (shutDown) return;
@@ -136,7 +137,7 @@ public abstract class GameHost : IDisposable
         current = this;
         Scenes.UnloadAll();
         Lifecycle.RunDestroys();
-        Services.Preferences.Save();
+        Services.Preferences.Dispose();
         Services.DisposeAll();
         OnShutdown();
         current = null;

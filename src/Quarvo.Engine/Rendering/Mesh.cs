@@ -3,15 +3,26 @@ using System.Numerics;
 namespace Quarvo.Engine.Rendering;
 
 /// <summary>
-/// Triangles in local space, with a normal and texture coordinates per vertex. Built in code; the box, quad
-/// and plane builders give the shapes the scenes use. Drawn through the batch, so a mesh needs no upload.
+/// Triangles in local space, with a normal and texture coordinates per vertex (at most
+/// <see cref="MaxVertices"/>). Built in code; the box, quad and plane builders give the shapes the scenes use.
+/// The first draw in a window uploads it to the GPU once (one vertex buffer per mesh, shared by every renderer
+/// that shows it); after changing its arrays in place call <see cref="MarkChanged"/> and the next draw uploads
+/// it again. Its GPU buffers are freed by <see cref="Dispose"/>, when the last renderer holding it is destroyed,
+/// and when the window closes; a freed mesh may still be drawn: it is uploaded again.
 /// </summary>
-public sealed class Mesh
+public sealed class Mesh : IDisposable
 {
+    /// <summary>Most vertices a mesh holds: the GPU reads its triangles as 16-bit indices.</summary>
+    public const int MaxVertices = ushort.MaxValue + 1;
+
+    private int holders;
+
     public Mesh(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] triangles)
     {
         if (normals.Length != vertices.Length || uvs.Length != vertices.Length)
             throw new ArgumentException("Every vertex needs a normal and texture coordinates.");
+        if (vertices.Length > MaxVertices)
+            throw new ArgumentException($"A mesh holds at most {MaxVertices} vertices, not {vertices.Length}.");
         if (triangles.Length % 3 != 0)
             throw new ArgumentException("The triangle list must hold whole triangles.");
         Vertices = vertices;
@@ -30,6 +41,42 @@ public sealed class Mesh
     public Vector3[] Normals { get; }
     public Vector2[] Uvs { get; }
     public int[] Triangles { get; }
+
+    /// <summary>Grows with every <see cref="MarkChanged"/>: the GPU copy is uploaded again when it lags.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The GPU copy (null until drawn in a window, and after it is freed).</summary>
+    internal GpuMesh? Gpu { get; set; }
+
+    /// <summary>
+    /// Says that the vertices, normals, texture coordinates or triangles were changed in place; the next draw
+    /// uploads the mesh again. The triangle indices must stay within the vertices.
+    /// </summary>
+    public void MarkChanged()
+    {
+        for (int i = 0; i < Triangles.Length; i++)
+        {
+            if ((uint)Triangles[i] >= (uint)Vertices.Length)
+                throw new ArgumentException($"Triangle index {Triangles[i]} is out of range.");
+        }
+        Version++;
+    }
+
+    /// <summary>Frees the GPU copy now (main thread); drawing the mesh again uploads it again.</summary>
+    public void Dispose() => Gpu?.Free();
+
+    /// <summary>A renderer took the mesh.</summary>
+    internal void Hold() => holders++;
+
+    /// <summary>A renderer let the mesh go or was destroyed: the last one frees the GPU copy.</summary>
+    internal void Release()
+    {
+        if (--holders <= 0)
+        {
+            holders = 0;
+            Dispose();
+        }
+    }
 
     /// <summary>A box centred on the origin.</summary>
     public static Mesh Box(Vector3 size)

@@ -4,25 +4,39 @@ using Raylib_cs;
 namespace Quarvo.Engine.Rendering;
 
 /// <summary>
-/// The drawing state of one frame and the one path every triangle takes into raylib's batch. It remembers
-/// the blend, depth write and texture in force and changes them only when a draw needs another, so draws that
-/// share state go out together; every change is counted in <see cref="Stats"/>.
+/// The drawing state of one frame and the two paths into the GPU: uploaded meshes, drawn one call each with
+/// their matrices (<see cref="DrawMesh"/>), and raylib's batch for everything built anew every frame (lines,
+/// particles, interface quads and glyphs). It remembers the blend, depth write and texture in force and changes
+/// them only when a draw needs another, so batched draws that share state go out together; a mesh draw first
+/// sends what the batch holds, so the order of draws is the order they were asked for. Every change is counted
+/// in <see cref="Stats"/>.
 /// </summary>
 public sealed unsafe class RenderContext
 {
     private Shader shader;
-    /// <summary>The same program built without fog (<see cref="shader"/> itself when that build failed).</summary>
-    private Shader plainShader;
-    private uint boundShader;
     private int viewPosLoc = -1;
     private int fogModeLoc = -1;
     private int fogColorLoc = -1;
     private int fogParamsLoc = -1;
+    private Shader meshShader;
+    private int meshViewPosLoc = -1;
+    private int meshFogModeLoc = -1;
+    private int meshFogColorLoc = -1;
+    private int meshFogParamsLoc = -1;
+    private int meshMatricesLoc = -1;
+    private int meshParamsLoc = -1;
+    private int meshLightLoc = -1;
     private bool shaderReady;
     private RenderBlend blend = RenderBlend.Opaque;
     private bool depthWrite = true;
     private uint texture;
     private bool pending;
+    // What the last mesh draw left bound; forgotten whenever raylib may have bound something else.
+    private bool meshBound;
+    private uint meshTexture;
+    private uint meshArray;
+    private Matrix4x4 viewProjection = Matrix4x4.Identity;
+    private readonly List<GpuMesh> uploads = new();
 
     public RenderStats Stats { get; } = new();
 
@@ -64,12 +78,21 @@ public sealed unsafe class RenderContext
             fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
             fogParamsLoc = Raylib.GetShaderLocation(shader, "fogParams");
         }
-        plainShader = shader;
-        if (HasShader)
+        meshShader = Raylib.LoadShaderFromMemory(Shaders.MeshVertex, Shaders.MeshFragment);
+        if (!Raylib.IsShaderValid(meshShader) || meshShader.Id == Rlgl.GetShaderIdDefault())
         {
-            Shader plain = Raylib.LoadShaderFromMemory(Shaders.Vertex, Shaders.FragmentWithoutFog);
-            if (Raylib.IsShaderValid(plain) && plain.Id != Rlgl.GetShaderIdDefault())
-                plainShader = plain;
+            Console.Error.WriteLine("Rendering: the mesh shader did not compile; meshes are not drawn.");
+            meshShader = default;
+        }
+        else
+        {
+            meshViewPosLoc = Raylib.GetShaderLocation(meshShader, "viewPos");
+            meshFogModeLoc = Raylib.GetShaderLocation(meshShader, "fogMode");
+            meshFogColorLoc = Raylib.GetShaderLocation(meshShader, "fogColor");
+            meshFogParamsLoc = Raylib.GetShaderLocation(meshShader, "fogParams");
+            meshMatricesLoc = Raylib.GetShaderLocation(meshShader, "drawMatrices");
+            meshParamsLoc = Raylib.GetShaderLocation(meshShader, "drawParams");
+            meshLightLoc = Raylib.GetShaderLocation(meshShader, "light");
         }
         WhiteTexture = Rlgl.GetTextureIdDefault();
         Image dot = Raylib.GenImageGradientRadial(64, 64, 0f, new Color(255, 255, 255, 255), new Color(255, 255, 255, 0));
@@ -81,6 +104,9 @@ public sealed unsafe class RenderContext
 
     internal bool HasShader => shader.Id != 0;
 
+    /// <summary>Meshes on the GPU now (uploaded and not yet freed).</summary>
+    public int UploadedMeshes => uploads.Count;
+
     /// <summary>Starts a frame: counters reset, the shared program bound, default state.</summary>
     internal void BeginFrame(int width, int height)
     {
@@ -90,24 +116,16 @@ public sealed unsafe class RenderContext
         blend = RenderBlend.Transparent;
         depthWrite = true;
         texture = 0;
-        boundShader = 0;
+        meshBound = false;
         if (HasShader)
-            Bind(plainShader);
+            Raylib.BeginShaderMode(shader);
         Rlgl.SetBlendMode(BlendMode.Alpha);
-    }
-
-    /// <summary>Makes <paramref name="program"/> the one the batch draws with (the batch is drawn first).</summary>
-    private void Bind(Shader program)
-    {
-        if (boundShader == program.Id)
-            return;
-        Raylib.BeginShaderMode(program);
-        boundShader = program.Id;
     }
 
     internal void EndFrame()
     {
         Flush();
+        EndMeshes();
         pending = false;
         if (HasShader)
             Raylib.EndShaderMode();
@@ -115,20 +133,129 @@ public sealed unsafe class RenderContext
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>Sets the fog and eye position the shader uses (flushes what was drawn before).</summary>
-    internal void SetFog(FogSettings? fog, Vector3 eye)
+    /// <summary>
+    /// Sets what the camera gives every draw: fog, eye position, the view-projection matrix meshes are drawn
+    /// through (System.Numerics convention) and the world's light (flushes what was drawn before).
+    /// </summary>
+    internal void SetCamera(FogSettings? fog, Vector3 eye, Matrix4x4 cameraViewProjection, Vector3 lightDirection, float ambient)
     {
         Flush();
-        if (!HasShader)
-            return;
-        Bind(fog == null ? plainShader : shader);
+        EndMeshes();
+        viewProjection = cameraViewProjection;
         int mode = fog == null ? 0 : (int)fog.Mode;
-        Raylib.SetShaderValue(shader, fogModeLoc, &mode, ShaderUniformDataType.Int);
         Vector4 color = fog == null ? Vector4.Zero : new Vector4(fog.Color.R, fog.Color.G, fog.Color.B, fog.Color.A);
-        Raylib.SetShaderValue(shader, fogColorLoc, &color, ShaderUniformDataType.Vec4);
         Vector3 param = fog == null ? Vector3.Zero : new Vector3(fog.Start, fog.End, fog.Density);
-        Raylib.SetShaderValue(shader, fogParamsLoc, &param, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, viewPosLoc, &eye, ShaderUniformDataType.Vec3);
+        if (HasShader)
+        {
+            Raylib.SetShaderValue(shader, fogModeLoc, &mode, ShaderUniformDataType.Int);
+            Raylib.SetShaderValue(shader, fogColorLoc, &color, ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(shader, fogParamsLoc, &param, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, viewPosLoc, &eye, ShaderUniformDataType.Vec3);
+        }
+        if (meshShader.Id != 0)
+        {
+            Vector4 toLight = new(-lightDirection, ambient);
+            Raylib.SetShaderValue(meshShader, meshFogModeLoc, &mode, ShaderUniformDataType.Int);
+            Raylib.SetShaderValue(meshShader, meshFogColorLoc, &color, ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(meshShader, meshFogParamsLoc, &param, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(meshShader, meshViewPosLoc, &eye, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(meshShader, meshLightLoc, &toLight, ShaderUniformDataType.Vec4);
+        }
+        // SetShaderValue leaves its program bound: the next mesh draw binds its own again.
+        meshBound = false;
+    }
+
+    /// <summary>
+    /// Draws an uploaded mesh (uploading it first, or again after <see cref="Mesh.MarkChanged"/>) at
+    /// <paramref name="model"/> (System.Numerics convention) in one call: its colour, lit by the world's light
+    /// when <paramref name="lit"/>, tinted by the camera's fog when <paramref name="fog"/>. What the batch holds
+    /// is sent first, so the draw order stays the order asked for.
+    /// </summary>
+    public void DrawMesh(Mesh mesh, in Matrix4x4 model, Rgba color, bool lit, bool fog, RenderBlend wantedBlend, bool wantedDepthWrite, uint wantedTexture)
+    {
+        if (meshShader.Id == 0 || mesh.Triangles.Length == 0)
+            return;
+        ApplyBlendAndDepth(wantedBlend, wantedDepthWrite);
+        Flush();
+        GpuMesh? gpu = mesh.Gpu;
+        if (gpu == null || gpu.Version != mesh.Version)
+        {
+            if (gpu == null)
+                gpu = GpuMesh.Upload(mesh, this);
+            else
+            {
+                gpu.Reload();
+                Stats.MeshUploads++;
+            }
+            // An upload leaves no vertex array bound, and a new one may reuse a freed one's id.
+            meshArray = 0;
+        }
+        if (!meshBound)
+        {
+            Rlgl.EnableShader(meshShader.Id);
+            meshBound = true;
+            meshTexture = 0;
+            meshArray = 0;
+        }
+        if (wantedTexture == 0)
+            wantedTexture = WhiteTexture;
+        if (wantedTexture != meshTexture)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(wantedTexture);
+            meshTexture = wantedTexture;
+        }
+
+        // raylib hands matrices to the GPU row by row: ours go across transposed (see RaylibMatrix).
+        Matrix4x4* matrices = stackalloc Matrix4x4[3];
+        matrices[0] = Matrix4x4.Transpose(model * viewProjection);
+        matrices[1] = Matrix4x4.Transpose(model);
+        // Normals go through the inverse transpose of the model matrix, which transposed once more for the
+        // crossing is the plain inverse.
+        matrices[2] = Matrix4x4.Invert(model, out Matrix4x4 inverse) ? inverse : Matrix4x4.Identity;
+        Rlgl.SetUniformMatrices(meshMatricesLoc, matrices, 3);
+        Vector4* param = stackalloc Vector4[2];
+        param[0] = new Vector4(color.R, color.G, color.B, color.A);
+        param[1] = new Vector4(lit ? 1f : 0f, fog ? 1f : 0f, 0f, 0f);
+        Rlgl.SetUniform(meshParamsLoc, param, (int)ShaderUniformDataType.Vec4, 2);
+
+        if (gpu.VertexArray != meshArray)
+        {
+            Rlgl.EnableVertexArray(gpu.VertexArray);
+            meshArray = gpu.VertexArray;
+        }
+        Rlgl.DrawVertexArrayElements(0, gpu.IndexCount, null);
+        Stats.DrawCalls++;
+        Stats.MeshDraws++;
+        Stats.Triangles += gpu.IndexCount / 3;
+    }
+
+    /// <summary>Unbinds what mesh draws left bound, so raylib's own calls find the state they expect.</summary>
+    private void EndMeshes()
+    {
+        if (!meshBound)
+            return;
+        Rlgl.DisableVertexArray();
+        meshBound = false;
+    }
+
+    internal void Track(GpuMesh gpu)
+    {
+        gpu.Slot = uploads.Count;
+        uploads.Add(gpu);
+        Stats.MeshUploads++;
+    }
+
+    internal void Untrack(GpuMesh gpu)
+    {
+        int slot = gpu.Slot;
+        if (slot < 0 || slot >= uploads.Count || uploads[slot] != gpu)
+            return;
+        GpuMesh last = uploads[^1];
+        uploads[slot] = last;
+        last.Slot = slot;
+        uploads.RemoveAt(uploads.Count - 1);
+        gpu.Slot = -1;
     }
 
     /// <summary>Draws everything batched so far; nothing (and no count) when nothing waits.</summary>
@@ -136,6 +263,7 @@ public sealed unsafe class RenderContext
     {
         if (!pending)
             return;
+        EndMeshes();
         Rlgl.DrawRenderBatchActive();
         Stats.BatchFlushes++;
         Stats.DrawCalls++;
@@ -143,26 +271,11 @@ public sealed unsafe class RenderContext
         texture = 0;
     }
 
-    /// <summary>Puts a blend, depth write and texture in force, changing only what differs.</summary>
+    /// <summary>Puts a blend, depth write and texture in force for batched draws, changing only what differs.</summary>
     public void SetState(RenderBlend wantedBlend, bool wantedDepthWrite, uint wantedTexture)
     {
-        bool blendChange = BlendOf(wantedBlend) != BlendOf(blend);
-        if (blendChange || wantedDepthWrite != depthWrite)
-        {
-            Flush();
-            texture = 0;
-            if (blendChange)
-                Rlgl.SetBlendMode(BlendOf(wantedBlend));
-            if (wantedDepthWrite != depthWrite)
-            {
-                if (wantedDepthWrite)
-                    Rlgl.EnableDepthMask();
-                else
-                    Rlgl.DisableDepthMask();
-            }
-        }
-        blend = wantedBlend;
-        depthWrite = wantedDepthWrite;
+        ApplyBlendAndDepth(wantedBlend, wantedDepthWrite);
+        EndMeshes();
         if (wantedTexture == 0)
             wantedTexture = WhiteTexture;
         if (wantedTexture != texture)
@@ -177,9 +290,35 @@ public sealed unsafe class RenderContext
         }
     }
 
+    private void ApplyBlendAndDepth(RenderBlend wantedBlend, bool wantedDepthWrite)
+    {
+        bool blendChange = BlendOf(wantedBlend) != BlendOf(blend);
+        if (blendChange || wantedDepthWrite != depthWrite)
+        {
+            Flush();
+            texture = 0;
+            if (blendChange)
+            {
+                // raylib sends its batch on a blend change, which leaves no program bound.
+                Rlgl.SetBlendMode(BlendOf(wantedBlend));
+                meshBound = false;
+            }
+            if (wantedDepthWrite != depthWrite)
+            {
+                if (wantedDepthWrite)
+                    Rlgl.EnableDepthMask();
+                else
+                    Rlgl.DisableDepthMask();
+            }
+        }
+        blend = wantedBlend;
+        depthWrite = wantedDepthWrite;
+    }
+
     /// <summary>Makes room for <paramref name="vertices"/> more vertices in the batch, flushing if it is full.</summary>
     public void Reserve(int vertices)
     {
+        EndMeshes();
         pending = true;
         if (Rlgl.CheckRenderBatchLimit(vertices))
         {
@@ -196,6 +335,7 @@ public sealed unsafe class RenderContext
     /// </summary>
     public void Triangle(in Vertex a, in Vertex b, in Vertex c)
     {
+        EndMeshes();
         pending = true;
         Rlgl.Begin(DrawMode.Quads);
         Emit(a);
@@ -209,6 +349,7 @@ public sealed unsafe class RenderContext
     /// <summary>A quad a-b-c-d (two triangles).</summary>
     public void Quad(in Vertex a, in Vertex b, in Vertex c, in Vertex d)
     {
+        EndMeshes();
         pending = true;
         Rlgl.Begin(DrawMode.Quads);
         Emit(a);
@@ -230,11 +371,13 @@ public sealed unsafe class RenderContext
 
     internal void Unload()
     {
-        if (plainShader.Id != shader.Id && plainShader.Id != 0)
-            Raylib.UnloadShader(plainShader);
+        while (uploads.Count > 0)
+            uploads[^1].Free();
+        if (meshShader.Id != 0)
+            Raylib.UnloadShader(meshShader);
+        meshShader = default;
         if (HasShader)
             Raylib.UnloadShader(shader);
-        plainShader = default;
         if (softDot.Id != 0)
             Raylib.UnloadTexture(softDot);
         softDot = default;

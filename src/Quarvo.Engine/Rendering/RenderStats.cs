@@ -3,7 +3,7 @@ namespace Quarvo.Engine.Rendering;
 /// <summary>What the last frame cost the GPU side: the benchmark prints these.</summary>
 public sealed class RenderStats
 {
-    /// <summary>Separate draws submitted: batch flushes plus texture switches inside a batch.</summary>
+    /// <summary>Separate draws submitted: batch flushes, texture switches inside a batch and mesh draws.</summary>
     public int DrawCalls { get; internal set; }
 
     /// <summary>Full batch flushes caused by a blend, depth-write or camera change.</summary>
@@ -18,6 +18,12 @@ public sealed class RenderStats
     /// <summary>Renderers and graphics drawn.</summary>
     public int Objects { get; internal set; }
 
+    /// <summary>Uploaded meshes drawn, one call each.</summary>
+    public int MeshDraws { get; internal set; }
+
+    /// <summary>Meshes uploaded to the GPU this frame (first draws, and draws after a change).</summary>
+    public int MeshUploads { get; internal set; }
+
     internal void Reset()
     {
         DrawCalls = 0;
@@ -25,5 +31,7 @@ public sealed class RenderStats
         TextureSwitches = 0;
         Triangles = 0;
         Objects = 0;
+        MeshDraws = 0;
+        MeshUploads = 0;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quarvo.Engine.Core;
 using Quarvo.Engine.Hosting;
 using Quarvo.Engine.UI;
@@ -8,8 +9,9 @@ namespace Quarvo.Engine.Rendering;
 /// <summary>
 /// The window's renderer: for every camera in depth order, its clear, then opaque renderers grouped by
 /// texture, then transparent and additive ones back to front, then the world-space canvases back to front;
-/// after all cameras, the screen canvases by sort order. Everything goes through one shader and one batch, so
-/// the batch only flushes where the blend or depth write must change.
+/// after all cameras, the screen canvases by sort order. Meshes are uploaded once and drawn one call each
+/// with their matrices; lines, particles and interfaces go through raylib's one batch, which only flushes
+/// where the blend or depth write must change or a mesh is drawn in between.
 /// </summary>
 public sealed class SceneRenderer : IRenderer, IDisposable
 {
@@ -21,7 +23,11 @@ public sealed class SceneRenderer : IRenderer, IDisposable
     private Canvas[] canvases = new Canvas[16];
     private float[] canvasKeys = new float[16];
 
-    public SceneRenderer(GameHost host) => this.host = host;
+    public SceneRenderer(GameHost host)
+    {
+        this.host = host;
+        RenderWorld.Of(host).Fonts.BuildsAtlases = true;
+    }
 
     /// <summary>
     /// Sends every renderer and canvas as its own batch, as a naive renderer would: the frame benchmark
@@ -32,11 +38,14 @@ public sealed class SceneRenderer : IRenderer, IDisposable
     /// <summary>Counters of the last frame drawn.</summary>
     public RenderStats Stats => context.Stats;
 
+    /// <summary>Meshes on the GPU now.</summary>
+    public int UploadedMeshes => context.UploadedMeshes;
+
     public void Draw(SceneManager scenes)
     {
         RenderWorld world = RenderWorld.Of(host);
         context.Initialise();
-        world.Fonts.RebuildPending();
+        world.Fonts.Update();
         int width = Raylib.GetRenderWidth();
         int height = Raylib.GetRenderHeight();
         context.BeginFrame(width, height);
@@ -49,7 +58,7 @@ public sealed class SceneRenderer : IRenderer, IDisposable
             DrawCamera(world, cameras[i], width, height);
 
         context.Camera = null;
-        context.SetFog(null, default);
+        context.SetCamera(null, default, Matrix4x4.Identity, world.LightDirection, world.Ambient);
         int canvasCount = CollectCanvases(world, null);
         for (int i = 0; i < canvasCount; i++)
         {
@@ -88,15 +97,17 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         context.CameraRight = t.Right;
         context.CameraUp = t.Up;
         context.CameraForward = t.Forward;
-        context.SetFog(camera.Fog.Mode == FogMode.Off ? null : camera.Fog, t.Position);
+        Matrix4x4 view = camera.ViewMatrix;
+        Matrix4x4 projection = camera.ProjectionMatrix;
+        context.SetCamera(camera.Fog.Mode == FogMode.Off ? null : camera.Fog, t.Position, view * projection, world.LightDirection, world.Ambient);
 
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        RaylibMatrix.MultiplyCurrent(camera.ProjectionMatrix);
+        RaylibMatrix.MultiplyCurrent(projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        RaylibMatrix.MultiplyCurrent(camera.ViewMatrix);
+        RaylibMatrix.MultiplyCurrent(view);
         Rlgl.EnableDepthTest();
 
         // Opaque, grouped by texture.

@@ -1,13 +1,12 @@
 namespace Quarvo.Engine.Rendering;
 
 /// <summary>
-/// The GLSL 330 program everything is drawn with: world geometry with distance fog, flat pictures, and
-/// distance-field glyphs. Two flags ride on the texture coordinates so no state changes between draws: x
-/// shifted by <see cref="FlagOffset"/> marks distance-field coverage, y shifted by it marks a vertex the fog
-/// leaves alone. It comes in two builds of the same source: <see cref="Fragment"/> with the fog, and
-/// <see cref="FragmentWithoutFog"/> for cameras without fog and the screen canvases, which skips the fog's
-/// work on every pixel (a software rasteriser runs every branch of a shader, taken or not). The program only
-/// changes between cameras, where the batch is drawn anyway.
+/// The two GLSL 330 programs of the renderer. The batch program draws what goes through raylib's batch (lines,
+/// particles, every interface picture and text), its vertices already in world or window space: flat pictures
+/// and distance-field glyphs with distance fog. Two flags ride on the texture coordinates so no state changes
+/// between batched draws: x shifted by <see cref="FlagOffset"/> marks distance-field coverage, y shifted by it
+/// marks a vertex the fog leaves alone. The mesh program draws an uploaded mesh with its own matrices, its
+/// material colour, the world's light (per vertex: the flat, matte look) and the same fog.
 /// </summary>
 internal static class Shaders
 {
@@ -33,13 +32,8 @@ internal static class Shaders
         }
         """;
 
-    /// <summary>The fragment program with distance fog.</summary>
-    public const string Fragment = "#version 330\n#define FOG\n" + FragmentSource;
-
-    /// <summary>The same program for drawing without fog.</summary>
-    public const string FragmentWithoutFog = "#version 330\n" + FragmentSource;
-
-    private const string FragmentSource = """
+    public const string Fragment = """
+        #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in float fragDistance;
@@ -49,6 +43,7 @@ internal static class Shaders
         uniform vec4 fogColor;
         uniform vec3 fogParams;
         out vec4 finalColor;
+        """ + FogFunction + """
         void main()
         {
             bool field = fragTexCoord.x >= 2.0;
@@ -59,16 +54,74 @@ internal static class Shaders
             float w = max(fwidth(d) * 0.75, 0.0001);
             float coverage = smoothstep(-w, w, d);
             vec4 color = field ? vec4(fragColor.rgb, fragColor.a * coverage) : texel * fragColor;
-        #ifdef FOG
-            float visibility = 1.0;
-            if (noFog) visibility = 1.0;
-            else if (fogMode == 1) visibility = clamp((fogParams.y - fragDistance) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
-            else if (fogMode == 2) visibility = clamp(exp(-fogParams.z * fragDistance), 0.0, 1.0);
-            else if (fogMode == 3) visibility = clamp(exp(-(fogParams.z * fragDistance) * (fogParams.z * fragDistance)), 0.0, 1.0);
+            float visibility = noFog ? 1.0 : Visibility(fragDistance);
             finalColor = vec4(mix(fogColor.rgb, color.rgb, visibility), color.a);
-        #else
-            finalColor = color;
-        #endif
         }
+        """;
+
+    /// <summary>
+    /// Per draw: <c>drawMatrices</c> holds the model-view-projection, model and normal matrices, <c>drawParams</c>
+    /// the material colour and (x) whether the light shades it, (y) whether the fog tints it. <c>light</c> is
+    /// the direction towards the light (xyz, world space) and the share of a lit colour facing away (w).
+    /// </summary>
+    public const string MeshVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 drawMatrices[3];
+        uniform vec4 drawParams[2];
+        uniform vec4 light;
+        uniform vec3 viewPos;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out float fragDistance;
+        void main()
+        {
+            vec4 world = drawMatrices[1] * vec4(vertexPosition, 1.0);
+            float shade = 1.0;
+            if (drawParams[1].x > 0.5)
+            {
+                vec3 n = normalize(mat3(drawMatrices[2]) * vertexNormal);
+                shade = light.w + (1.0 - light.w) * max(0.0, dot(n, light.xyz));
+            }
+            fragTexCoord = vertexTexCoord;
+            fragColor = vec4(drawParams[0].rgb * shade, drawParams[0].a);
+            fragDistance = length(world.xyz - viewPos);
+            gl_Position = drawMatrices[0] * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string MeshFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in float fragDistance;
+        uniform sampler2D texture0;
+        uniform vec4 drawParams[2];
+        uniform int fogMode;
+        uniform vec4 fogColor;
+        uniform vec3 fogParams;
+        out vec4 finalColor;
+        """ + FogFunction + """
+        void main()
+        {
+            vec4 color = texture(texture0, fragTexCoord) * fragColor;
+            float visibility = drawParams[1].y > 0.5 ? Visibility(fragDistance) : 1.0;
+            finalColor = vec4(mix(fogColor.rgb, color.rgb, visibility), color.a);
+        }
+        """;
+
+    /// <summary>How much of a colour shows through the fog at a distance (both programs).</summary>
+    private const string FogFunction = """
+
+        float Visibility(float distance)
+        {
+            if (fogMode == 1) return clamp((fogParams.y - distance) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
+            if (fogMode == 2) return clamp(exp(-fogParams.z * distance), 0.0, 1.0);
+            if (fogMode == 3) return clamp(exp(-(fogParams.z * distance) * (fogParams.z * distance)), 0.0, 1.0);
+            return 1.0;
+        }
+
         """;
 }

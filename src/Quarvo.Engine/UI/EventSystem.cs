@@ -13,7 +13,8 @@ namespace Quarvo.Engine.UI;
 /// Handlers are looked for on the hit object and then up its parents. It is also the input layer's UI ray cast
 /// (<see cref="InputState.UiRaycaster"/>), so a swipe that starts over an element tagged "PreventSwipe" (or
 /// inside one) is not a swipe. Tab and Shift+Tab (gamepad shoulders) move the focus between buttons; Enter,
-/// Space or the gamepad's south button click the focused one.
+/// Space or the gamepad's south button click the focused one. The pointer is cast again only when it moved, a
+/// mouse button changed or the targets changed (<see cref="PointerTargetsKey"/>); otherwise the last hit stands.
 /// </summary>
 public sealed class EventSystem : Component, IPointerRaycaster
 {
@@ -23,6 +24,13 @@ public sealed class EventSystem : Component, IPointerRaycaster
     private GameObject? pressedDown;
     private GameObject? pressedClick;
     private Button? selected;
+    private bool castValid;
+    private Vector2 castPointer;
+    private int castKey;
+    private GameObject? castTop;
+
+    /// <summary>Pointer casts made so far (each walks every canvas and casts through every camera).</summary>
+    public int CastCount { get; private set; }
 
     /// <summary>The object under the pointer at the last update, if any.</summary>
     public GameObject? Hovered => hovered;
@@ -41,7 +49,11 @@ public sealed class EventSystem : Component, IPointerRaycaster
         }
     }
 
-    protected internal override void OnEnable() => Input.UiRaycaster = this;
+    protected internal override void OnEnable()
+    {
+        Input.UiRaycaster = this;
+        castValid = false;
+    }
 
     protected internal override void OnDisable()
     {
@@ -53,7 +65,7 @@ public sealed class EventSystem : Component, IPointerRaycaster
     {
         InputState input = Input;
         Vector2 pointer = input.MousePosition;
-        GameObject? top = RaycastFirst(pointer);
+        GameObject? top = PointerTop(input, pointer);
         var e = new PointerEvent(pointer, top);
 
         GameObject? enterTarget = Handler<IPointerEnterHandler>(top);
@@ -83,6 +95,23 @@ public sealed class EventSystem : Component, IPointerRaycaster
         }
 
         HandleFocusKeys(input);
+    }
+
+    /// <summary>What the pointer is over: the last cast's answer while nothing it depends on changed.</summary>
+    private GameObject? PointerTop(InputState input, Vector2 pointer)
+    {
+        int key = PointerTargetsKey.Of(RenderWorld.Of(Host), Services.Screen);
+        bool buttonChanged = false;
+        for (int b = 0; b < 3; b++)
+            buttonChanged |= input.GetMouseButtonDown((MouseButton)b) || input.GetMouseButtonUp((MouseButton)b);
+        if (!castValid || pointer != castPointer || key != castKey || buttonChanged || (castTop != null && castTop.IsDestroyed))
+        {
+            castTop = RaycastFirst(pointer);
+            castPointer = pointer;
+            castKey = key;
+            castValid = true;
+        }
+        return castTop;
     }
 
     private void HandleFocusKeys(InputState input)
@@ -151,6 +180,7 @@ public sealed class EventSystem : Component, IPointerRaycaster
 
     private void Collect(Vector2 screenPoint)
     {
+        CastCount++;
         hits.Clear();
         RenderWorld world = RenderWorld.Of(Host);
         List<Canvas> canvases = world.Canvases;

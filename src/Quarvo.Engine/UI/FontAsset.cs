@@ -3,10 +3,13 @@ using Raylib_cs;
 namespace Quarvo.Engine.UI;
 
 /// <summary>
-/// One font file as a distance-field atlas of the code points asked of it, so its text stays crisp at any
-/// size from one atlas. Code points are added on demand and the atlas is rebuilt once before the next draw.
-/// A missing or unreadable file falls back to raylib's built-in font (logged once), which is always visible.
-/// Needs a window (GL context) to build; nothing is loaded before the first <see cref="Rebuild"/>.
+/// One font file as a distance-field atlas of the code points asked of it, so its text stays crisp at any size
+/// from one atlas. Asking for code points (<see cref="Require"/>) never builds in the frame: the next
+/// <see cref="Update"/> hands them to a worker thread, which rasterises only the new ones, computes their
+/// distance fields and packs everything into fresh atlas pixels; a later <see cref="Update"/> on the main thread
+/// uploads that texture and swaps it in. Until then texts keep drawing from the previous atlas. A missing or
+/// unreadable file falls back to raylib's built-in font (logged once), which is always visible. Nothing native is
+/// touched before the first <see cref="Update"/>, which only a window's renderer calls.
 /// </summary>
 public sealed unsafe class FontAsset : IDisposable
 {
@@ -22,12 +25,16 @@ public sealed unsafe class FontAsset : IDisposable
     private readonly Dictionary<int, int> glyphIndex = new();
     private readonly HashSet<int> absent = new();
     private GlyphRef[] glyphs = Array.Empty<GlyphRef>();
+    private GlyphField[] fields = Array.Empty<GlyphField>();
     private byte[]? fileData;
-    private bool fileTried;
+    private bool failed;
     private Texture2D texture;
     private bool ownsTexture;
     private float baseSize = SDF_BASE_SIZE;
     private bool dirty;
+    private Task<AtlasBuild>? building;
+    private int buildsStarted;
+    private int buildsApplied;
 
     public FontAsset(string key, string path, Action<string> log)
     {
@@ -44,19 +51,22 @@ public sealed unsafe class FontAsset : IDisposable
     /// <summary>Pixel size of the atlas glyphs.</summary>
     public float BaseSize => baseSize;
 
-    /// <summary>The atlas texture (id 0 before the first build).</summary>
+    /// <summary>The atlas texture (id 0 before the first build is uploaded).</summary>
     public Texture2D Texture => texture;
 
-    /// <summary>Grows with every rebuild, so texts know to look their glyphs up again.</summary>
+    /// <summary>Grows with every atlas swapped in, so texts know to look their glyphs up again.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Whether a rebuild is waiting for code points asked since the last one.</summary>
+    /// <summary>Whether code points asked for wait for a build that has not started yet.</summary>
     public bool IsDirty => dirty;
 
-    /// <summary>Code points loaded in the atlas.</summary>
+    /// <summary>Whether a worker is building an atlas now.</summary>
+    public bool IsBuilding => building != null;
+
+    /// <summary>Code points loaded in the atlas on screen.</summary>
     public int GlyphCount => glyphIndex.Count;
 
-    /// <summary>Asks for code points; the ones not loaded yet are loaded at the next rebuild.</summary>
+    /// <summary>Asks for code points; the ones not loaded yet go into the next atlas.</summary>
     public void Require(ReadOnlySpan<int> codepoints)
     {
         for (int i = 0; i < codepoints.Length; i++)
@@ -64,7 +74,7 @@ public sealed unsafe class FontAsset : IDisposable
             int cp = codepoints[i];
             if (cp < 32 || absent.Contains(cp) || glyphIndex.ContainsKey(cp))
                 continue;
-            if (requested.Add(cp) || GlyphCount == 0)
+            if (requested.Add(cp) || buildsStarted == 0)
                 dirty = true;
         }
     }
@@ -84,165 +94,114 @@ public sealed unsafe class FontAsset : IDisposable
         return false;
     }
 
-    /// <summary>Loads every code point asked for so far into a fresh atlas (a no-op when nothing changed).</summary>
-    public void Rebuild()
+    /// <summary>The build that will hold every code point asked for so far (see <see cref="HasApplied"/>).</summary>
+    internal int TargetBuild => dirty ? buildsStarted + 1 : buildsStarted;
+
+    /// <summary>Whether the atlas on screen comes from build <paramref name="build"/> or a later one.</summary>
+    internal bool HasApplied(int build) => buildsApplied >= build;
+
+    /// <summary>
+    /// Main thread, with the window's GL context: swaps in an atlas a worker finished (uploading its texture)
+    /// and starts a worker on the code points asked for since. Returns at once when there is nothing to do.
+    /// </summary>
+    public void Update()
     {
-        if (!dirty)
+        if (building != null && building.IsCompleted)
+        {
+            Task<AtlasBuild> done = building;
+            building = null;
+            buildsApplied++;
+            if (done.IsCompletedSuccessfully)
+                Apply(done.Result);
+            else
+                Fail($"Font '{Key}': the atlas build failed ({done.Exception?.GetBaseException().Message}); drawing with the built-in font.");
+        }
+        if (!dirty || building != null)
             return;
         dirty = false;
-        if (!fileTried)
+        buildsStarted++;
+        if (failed)
         {
-            fileTried = true;
-            try
-            {
-                fileData = File.ReadAllBytes(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log($"Font '{Key}': cannot read {path} ({e.Message}); drawing with the built-in font.");
-            }
-        }
-
-        Release();
-        if (fileData == null || !TryLoadDistanceField())
+            // The built-in font stands in: nothing to compute, so no worker.
+            Release();
             UseBuiltInFont();
-        Version++;
+            Version++;
+            buildsApplied++;
+            return;
+        }
+        building = StartWorker();
     }
 
-    private bool TryLoadDistanceField()
+    /// <summary>Hands the code points not in the atlas yet to a worker (apart, so the frame's call allocates nothing).</summary>
+    private Task<AtlasBuild> StartWorker()
     {
-        int[] codepoints = new int[requested.Count];
-        requested.CopyTo(codepoints);
+        var wanted = new List<int>(requested.Count);
+        foreach (int cp in requested)
+        {
+            if (!glyphIndex.ContainsKey(cp))
+                wanted.Add(cp);
+        }
+        int[] codepoints = wanted.ToArray();
         Array.Sort(codepoints);
-        GlyphInfo* hi;
-        fixed (byte* data = fileData)
-        fixed (int* cps = codepoints)
-            hi = Raylib.LoadFontData(data, fileData!.Length, SDF_BASE_SIZE * 2, cps, codepoints.Length, FontType.Default);
-        if (hi == null)
-        {
-            log($"Font '{Key}': {path} is not a font raylib can read; drawing with the built-in font.");
-            fileData = null;
-            return false;
-        }
+        GlyphField[] knownFields = fields;
+        byte[]? data = fileData;
+        string key = Key;
+        string file = path;
+        return Task.Run(() => AtlasBuilder.Build(key, file, data, codepoints, knownFields));
+    }
 
-        int n = codepoints.Length;
-        var fields = new byte[n][];
-        var sizes = new (int W, int H)[n];
-        var refs = new GlyphRef[n];
-        glyphIndex.Clear();
-        for (int i = 0; i < n; i++)
-        {
-            GlyphInfo g = hi[i];
-            // raylib keeps a code point the file lacks as an empty glyph with no advance.
-            if (g.Image.Width == 0 && g.AdvanceX == 0)
-            {
-                absent.Add(g.Value);
-                fields[i] = Array.Empty<byte>();
-                continue;
-            }
-            int w = 0, h = 0;
-            if (g.Image.Width > 0 && g.Image.Height > 0 && g.Image.Data != null)
-            {
-                var coverage = new ReadOnlySpan<byte>(g.Image.Data, g.Image.Width * g.Image.Height);
-                fields[i] = DistanceField.FromCoverage(coverage, g.Image.Width, g.Image.Height, SDF_PADDING, out w, out h);
-            }
-            else
-            {
-                fields[i] = Array.Empty<byte>();
-            }
-            sizes[i] = (w, h);
-            refs[i] = new GlyphRef(0f, 0f, w, h, g.OffsetX * 0.5f - SDF_PADDING, g.OffsetY * 0.5f - SDF_PADDING, g.AdvanceX * 0.5f);
-            glyphIndex.TryAdd(g.Value, i);
-        }
-        Raylib.UnloadFontData(hi, n);
-        requested.ExceptWith(absent);
+    /// <summary>Blocks until the worker in flight, if any, is done and swaps its atlas in (main thread).</summary>
+    internal void FinishBuild()
+    {
+        building?.Wait();
+        Update();
+    }
 
-        var (atlasSize, places) = Pack(sizes);
-        byte[] pixels = new byte[atlasSize * atlasSize * 2];
-        for (int i = 0; i < atlasSize * atlasSize; i++)
-            pixels[i * 2] = 255;
-        for (int i = 0; i < n; i++)
+    private void Apply(AtlasBuild build)
+    {
+        if (build.Problem != null)
         {
-            var (w, h) = sizes[i];
-            var (px, py) = places[i];
-            GlyphRef r = refs[i];
-            refs[i] = r with { SourceX = px, SourceY = py };
-            byte[] field = fields[i];
-            for (int y = 0; y < h; y++)
-            {
-                int row = (py + y) * atlasSize + px;
-                for (int x = 0; x < w; x++)
-                    pixels[(row + x) * 2 + 1] = field[y * w + x];
-            }
+            Fail(build.Problem);
+            return;
         }
-        glyphs = refs;
-        fixed (byte* p = pixels)
+        fileData = build.FileData;
+        Texture2D uploaded;
+        fixed (byte* p = build.Pixels)
         {
             var image = new Raylib_cs.Image
             {
                 Data = p,
-                Width = atlasSize,
-                Height = atlasSize,
+                Width = build.Size,
+                Height = build.Size,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedGrayAlpha,
             };
-            texture = Raylib.LoadTextureFromImage(image);
+            uploaded = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
+        Release();
+        texture = uploaded;
         ownsTexture = true;
+        fields = build.Fields;
+        glyphs = build.Glyphs;
+        glyphIndex.Clear();
+        for (int i = 0; i < fields.Length; i++)
+            glyphIndex.TryAdd(fields[i].Codepoint, i);
+        absent.UnionWith(build.Absent);
+        requested.ExceptWith(absent);
         baseSize = SDF_BASE_SIZE;
         IsDistanceField = true;
-        return true;
+        Version++;
     }
 
-    /// <summary>
-    /// Places the glyph fields row by row from the tallest into the smallest power-of-two square that holds
-    /// them all.
-    /// </summary>
-    private static (int Size, (int X, int Y)[] Places) Pack((int W, int H)[] sizes)
+    private void Fail(string problem)
     {
-        const int gap = 2;
-        int n = sizes.Length;
-        int[] order = new int[n];
-        long area = 0;
-        int widest = 1;
-        for (int i = 0; i < n; i++)
-        {
-            order[i] = i;
-            area += (long)(sizes[i].W + gap) * (sizes[i].H + gap);
-            widest = Math.Max(widest, sizes[i].W + 2 * gap);
-        }
-        Array.Sort(order, (a, b) => sizes[b].H.CompareTo(sizes[a].H));
-        var places = new (int X, int Y)[n];
-        int size = 64;
-        while ((long)size * size < area || size < widest)
-            size *= 2;
-        while (!TryPlace(sizes, order, places, size, gap))
-            size *= 2;
-        return (size, places);
-    }
-
-    private static bool TryPlace((int W, int H)[] sizes, int[] order, (int X, int Y)[] places, int size, int gap)
-    {
-        int x = gap;
-        int y = gap;
-        int rowHeight = 0;
-        foreach (int i in order)
-        {
-            var (w, h) = sizes[i];
-            if (x + w + gap > size)
-            {
-                x = gap;
-                y += rowHeight + gap;
-                rowHeight = 0;
-            }
-            if (y + h + gap > size)
-                return false;
-            places[i] = (x, y);
-            x += w + gap;
-            rowHeight = Math.Max(rowHeight, h);
-        }
-        return true;
+        log(problem);
+        failed = true;
+        fileData = null;
+        Release();
+        UseBuiltInFont();
+        Version++;
     }
 
     private void UseBuiltInFont()
@@ -279,5 +238,10 @@ public sealed unsafe class FontAsset : IDisposable
         ownsTexture = false;
     }
 
-    public void Dispose() => Release();
+    /// <summary>Frees the atlas texture (a worker still running finishes unseen).</summary>
+    public void Dispose()
+    {
+        building = null;
+        Release();
+    }
 }

@@ -4,7 +4,9 @@ namespace Quarvo.Engine.UI;
 /// The fonts of the game by key (one per script: "latin", "thai", "japanese", …). Texts ask for the current
 /// font (<see cref="CurrentKey"/>, which the game sets with the language) or a named one; a glyph the font
 /// lacks is looked for in <see cref="FallbackKeys"/>, then drawn as the font's '?' and logged once per
-/// character. Atlases are (re)built lazily before a frame draws, so nothing here needs a window until then.
+/// character. Atlases are built on worker threads and swapped in at the start of a frame (<see cref="Update"/>),
+/// never inside one: build a language's atlas with <see cref="Prepare"/> when the language is chosen, and switch
+/// the texts once it is ready. Nothing here needs a window until a window's renderer calls <see cref="Update"/>.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
@@ -14,6 +16,12 @@ public sealed class FontLibrary : IDisposable
     private readonly Action<string> log;
 
     public FontLibrary(Action<string> log) => this.log = log;
+
+    /// <summary>
+    /// Whether atlases are built: set by the window's renderer. Without one (the headless host) nothing is
+    /// built, nothing native is called and every preparation is ready at once.
+    /// </summary>
+    public bool BuildsAtlases { get; internal set; }
 
     /// <summary>Key of the font texts use when they name none.</summary>
     public string CurrentKey { get; set; } = "";
@@ -64,23 +72,48 @@ public sealed class FontLibrary : IDisposable
     /// </summary>
     public void Require(string? key, ReadOnlySpan<int> codepoints) => Get(key)?.Require(codepoints);
 
-    /// <summary>True when some atlas waits for a rebuild.</summary>
-    public bool AnyDirty
+    /// <summary>
+    /// Builds the atlas of font <paramref name="key"/> (the current one for null) with <paramref name="codepoints"/>
+    /// ahead of need. Call it when a language is chosen: at start-up before the first scene shows, and when the
+    /// settings change the language, with every character the language's texts can show. The font's distance
+    /// fields are computed on a worker thread and its texture is uploaded on the main thread at the start of a
+    /// later frame, so no frame waits for it. Until the returned preparation is ready, keep the previous language
+    /// on screen (leave <see cref="CurrentKey"/> and the texts as they are); then make the font current and set
+    /// the texts. Code points the atlas already has cost nothing: the preparation is ready at once. Main thread.
+    /// </summary>
+    public FontPreparation Prepare(string? key, ReadOnlySpan<int> codepoints)
+    {
+        FontAsset? font = Get(key);
+        if (font == null)
+            return new FontPreparation(this, null, 0);
+        font.Require(codepoints);
+        if (BuildsAtlases)
+            font.Update();
+        return new FontPreparation(this, font, font.TargetBuild);
+    }
+
+    /// <summary>True when some atlas waits for code points asked of it (a build not started or not finished).</summary>
+    public bool AnyPending
     {
         get
         {
             for (int i = 0; i < ordered.Count; i++)
-                if (ordered[i].IsDirty)
+                if (ordered[i].IsDirty || ordered[i].IsBuilding)
                     return true;
             return false;
         }
     }
 
-    /// <summary>Rebuilds the atlases that got new code points (call with a window, before drawing).</summary>
-    public void RebuildPending()
+    /// <summary>
+    /// Swaps in the atlases workers finished and starts workers on code points asked for since: the window's
+    /// renderer calls it at the start of every frame, on the main thread. Does nothing without a window.
+    /// </summary>
+    public void Update()
     {
+        if (!BuildsAtlases)
+            return;
         for (int i = 0; i < ordered.Count; i++)
-            ordered[i].Rebuild();
+            ordered[i].Update();
     }
 
     /// <summary>
@@ -105,7 +138,7 @@ public sealed class FontLibrary : IDisposable
             }
             if (!fallback.IsAbsent(codepoint))
             {
-                // Not looked for there yet: ask for it; the next atlas build tells.
+                // Not looked for there yet: ask for it; the next atlas tells.
                 fallback.Require(new ReadOnlySpan<int>(in codepoint));
                 pending = true;
             }

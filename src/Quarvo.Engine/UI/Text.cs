@@ -202,13 +202,7 @@ public sealed class Text : Graphic
         float alphaFactor = groupAlpha * CrossFadeValue * (Material?.GetFloat("_Alpha", 1f) ?? 1f);
         if (baseColor.A * groupAlpha <= 0f || charCount == 0)
             return;
-        RenderWorld? world = batch.World;
-        if (world != null && Prepare(world.Fonts) && world.Fonts.AnyDirty)
-        {
-            batch.Context.Flush();
-            world.Fonts.RebuildPending();
-            Prepare(world.Fonts);
-        }
+        // Characters the atlas lacks are asked for and come with a later frame's atlas; meanwhile the rest draws.
         TextLayout l = LayoutFor(rect);
         float top = rect.Y + rect.Height;
         FontAsset? current = null;

@@ -71,14 +71,18 @@ public class Persistor : Component
     void Initialize()
     {
         Time.TargetFrameRate = 60;
+        // One physics step a frame at the game's rate: the runner moves in every frame, starting with the one
+        // that read the swipe.
+        Time.FixedDeltaTime = 1f / Time.TargetFrameRate;
         AskForNotification();
         var settings = GameSettings.Instance;
-        settings.OnLanguageChanged += onLanguageChanged;
         settings.CheckDefaultLang();
+        // Before the first scene shows: the starting language's atlas is built now.
         GameLanguage.Apply(Host, Quarvo.Internationalization.i18n.Lang);
+        settings.OnLanguageChanged += onLanguageChanged;
     }
 
-    void ApplyLanguage(string lang) => GameLanguage.Apply(Host, lang);
+    void ApplyLanguage(string lang) => GameLanguage.Change(this, lang);
 
     /// <summary>Every frame, at its very end: the save requests of the frame become one write.</summary>
     IEnumerator SaveAtEndOfFrames()

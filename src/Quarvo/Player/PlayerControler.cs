@@ -77,19 +77,17 @@ public class PlayerControler : Component
     /// <summary>Still short of its door.</summary>
     public bool IsBeforeTeleport() => animationTimer < animationLength && !hasHit;
 
-    /// <summary>
-    /// Out on a run. A run counts from the swipe, not only from the first physics step that moves it: a second swipe
-    /// before that step is then ignored, as the level asks, instead of turning the runner back.
-    /// </summary>
-    public bool IsRunning() => isMoving && (animationTimer > 0f || shouldMove);
+    public bool IsRunning() => animationTimer > 0f && isMoving;
 
     /// <summary>Coming back after a swipe back, entering a new room, or running backwards after a continue.</summary>
-    /// <remarks>
-    /// An entry counts from the moment it is set up (the first physics step of the turn), not only from its first
-    /// step of movement: between the end of the turn and that step a swipe would otherwise send the runner out
-    /// from where it waits out of sight.
-    /// </remarks>
-    public bool ReEnterOrRewinding() => !isMoving && slowDown && (animationTimer > 0f || shouldMove);
+    public bool ReEnterOrRewinding() => animationTimer > 0f && !isMoving && slowDown;
+
+    /// <summary>
+    /// Coming in or back and not yet at rest, counting the frame between the end of a turn and the entry's
+    /// first step, where the runner still waits out of sight (<see cref="ReEnterOrRewinding"/> is still false
+    /// there, its timer not having started).
+    /// </summary>
+    public bool IsEntering() => !isMoving && shouldMove && slowDown;
 
     /// <summary>
     /// The unit direction of a run: towards the door of <paramref name="token"/>, lifted by

@@ -8,6 +8,7 @@ namespace Quarvo.Player;
 /// The figure's running cycle, posed every frame from the animator: legs and arms swing in opposition, the
 /// knees fold on the way forward, the body bobs, twists and leans into the run. The stride blends in with
 /// "Forward" and its pace follows the animator's playback; at "Forward" 0 the figure stands and breathes.
+/// Carried backwards (the backwards run of a continue), the cycle plays backwards too, like a film rewound.
 /// </summary>
 public class RunCycle : Component
 {
@@ -18,7 +19,7 @@ public class RunCycle : Component
     /// <summary>How fast the pose follows a change of stride (per second).</summary>
     public float blendRate = 12f;
 
-    public float legSwing = 42f, kneeFold = 95f, armSwing = 38f, elbowFold = 80f;
+    public float legSwing = 36f, kneeFold = 85f, armSwing = 32f, elbowFold = 100f;
     public float lean = 16f, twist = 12f, bob = 0.022f;
 
     public Animator? animator;
@@ -26,8 +27,9 @@ public class RunCycle : Component
     public Transform? leftThigh, rightThigh, leftShin, rightShin;
     public Transform? leftArm, rightArm, leftForearm, rightForearm;
 
-    Vector3 hipsRest;
+    Vector3 hipsRest, lastPosition;
     float phase, lastPlayback, stride;
+    float direction = 1f;
     bool started;
 
     /// <summary>0 standing, 1 full run, as last posed.</summary>
@@ -41,6 +43,7 @@ public class RunCycle : Component
         if (hips != null) hipsRest = hips.LocalPosition;
         started = true;
         if (animator != null) lastPlayback = animator.PlaybackTime;
+        lastPosition = Transform.Position;
         Pose();
     }
 
@@ -57,13 +60,15 @@ public class RunCycle : Component
         }
         float played = playback - lastPlayback;
         lastPlayback = playback;
+        FollowMotion();
 
         float target = Math.Clamp(forward / fullStrideForward, 0f, 1f);
         stride += (target - stride) * MathF.Min(1f, Time.DeltaTime * blendRate);
         float cadence = slowCadence + (fullCadence - slowCadence) * stride;
-        if (stride > 0.01f) phase += played * cadence * 2f * MathF.PI;
+        if (stride > 0.01f) phase += direction * played * cadence * 2f * MathF.PI;
         else phase = 0f;
         if (phase > 2f * MathF.PI) phase -= 2f * MathF.PI;
+        else if (phase < 0f) phase += 2f * MathF.PI;
 
         float s = MathF.Sin(phase), c = MathF.Cos(phase);
         float w = stride;
@@ -86,11 +91,25 @@ public class RunCycle : Component
         Arm(rightArm, rightForearm, s, w, -1f);
     }
 
+    /// <summary>Which way the figure is carried relative to its facing: forwards (1) or backwards (−1).</summary>
+    void FollowMotion()
+    {
+        Vector3 position = Transform.Position;
+        Vector3 moved = position - lastPosition;
+        lastPosition = position;
+        // A jump (hidden at a door, put back at the centre) says nothing about the way it runs.
+        if (moved.LengthSquared() > 0.25f) return;
+        float along = Vector3.Dot(moved, Transform.Forward);
+        if (along > 1e-5f) direction = 1f;
+        else if (along < -1e-5f) direction = -1f;
+    }
+
     void Leg(Transform? thigh, Transform? shin, float s, float c, float w)
     {
         if (thigh != null) thigh.LocalRotation = Pitch(-w * legSwing * s);
-        float recovery = 0.5f + 0.5f * c;
-        if (shin != null) shin.LocalRotation = Pitch(w * (12f + kneeFold * recovery * recovery));
+        // The heel kicks up just after the foot leaves the ground behind, and the leg straightens before it lands.
+        float recovery = MathF.Max(0f, c * 0.7071f - s * 0.7071f);
+        if (shin != null) shin.LocalRotation = Pitch(w * (14f + kneeFold * recovery * MathF.Sqrt(recovery)));
     }
 
     void Arm(Transform? arm, Transform? forearm, float s, float w, float side)

@@ -7,14 +7,16 @@ namespace Quarvo.Player;
 
 /// <summary>
 /// Builds the runner's figure: a small stylised person (about 0.58 tall) of rounded parts on a jointed rig
-/// posed by <see cref="RunCycle"/>: a white body with dark hair, shorts and shoes, and a soft shadow under it.
+/// posed by <see cref="RunCycle"/>: a white body with navy hair, shorts and shoes, and a soft shadow under it.
 /// The hair covers the back of the head, so the way the figure faces shows from above.
 /// </summary>
 public static class RunnerFigure
 {
     public static readonly Rgba BodyColor = new(0.97f, 0.97f, 0.96f, 1f);
-    public static readonly Rgba AccentColor = new(0.12f, 0.13f, 0.2f, 1f);
+    public static readonly Rgba AccentColor = new(0.2f, 0.25f, 0.46f, 1f);
 
+    static readonly Rgba ShadowColor = new(0.07f, 0.075f, 0.11f, 1f);
+    const float SHADOW_CORE = 0.13f;
     const float HIP_HEIGHT = 0.29f;
     const float THIGH = 0.125f, SHIN = 0.125f, UPPER_ARM = 0.095f, FOREARM = 0.09f;
 
@@ -91,15 +93,21 @@ public static class RunnerFigure
         return (thigh, shin);
     }
 
-    /// <summary>A soft dark pool under the figure: two discs, the inner one darker.</summary>
+    /// <summary>
+    /// The dark pool the figure stands in: a solid core that hides the room's words under the figure (so a white
+    /// figure never stands on white letters) and two soft rings around it.
+    /// </summary>
     static void Shadow(Transform figure)
     {
-        var outer = new Material(new Rgba(0f, 0f, 0.03f, 0.16f), RenderBlend.Transparent) { Name = "Runner Shadow" };
-        var inner = new Material(new Rgba(0f, 0f, 0.03f, 0.22f), RenderBlend.Transparent) { Name = "Runner Shadow" };
-        var shadow = Part("Shadow", figure, FigureMeshes.Disc(0.17f), outer, new Vector3(0f, 0.004f, 0f), Vector3.One);
-        shadow.GetComponent<MeshRenderer>()!.Lit = false;
-        var core = Part("Shadow Core", figure, FigureMeshes.Disc(0.11f), inner, new Vector3(0f, 0.006f, 0f), Vector3.One);
+        var core = Part("Shadow", figure, FigureMeshes.Disc(SHADOW_CORE), new Material(ShadowColor) { Name = "Runner Shadow" }, new Vector3(0f, 0.02f, 0f), Vector3.One);
         core.GetComponent<MeshRenderer>()!.Lit = false;
+        var ring = new Material(ShadowColor.WithAlpha(0.2f), RenderBlend.Transparent) { Name = "Runner Shadow Ring" };
+        float[] radii = { SHADOW_CORE + 0.065f, SHADOW_CORE + 0.03f };
+        for (int i = 0; i < radii.Length; i++)
+        {
+            var disc = Part("Shadow Ring", figure, FigureMeshes.Disc(radii[i]), ring, new Vector3(0f, 0.018f - 0.001f * i, 0f), Vector3.One);
+            disc.GetComponent<MeshRenderer>()!.Lit = false;
+        }
     }
 
     static Transform Joint(string name, Transform parent, Vector3 position)

@@ -53,7 +53,9 @@ public class ThirdPersonCharacter : Component
         bool moving = move.LengthSquared() > 0f;
         Vector3 local = Transform.InverseTransformDirection(move);
         local.Y = 0f;
-        m_TurnAmount = MathF.Atan2(local.X, local.Z);
+        // A push from straight behind (the runner coming in towards the centre, where the push follows its
+        // position rather than its motion) is no reason to turn round: the turn is taken from the nearer axis.
+        m_TurnAmount = MathF.Atan2(local.X, MathF.Abs(local.Z));
         m_ForwardAmount = MathF.Abs(local.Z) * forwardAmount * m_forwardAmountFactor;
 
         float turnSpeed = m_StationaryTurnSpeed + (m_MovingTurnSpeed - m_StationaryTurnSpeed) * Math.Clamp(m_ForwardAmount, 0f, 1f);

@@ -64,6 +64,47 @@ public sealed class SettingsConfigurationTests : IDisposable
         Assert.Equal(expected, configuration.GetValue(RemoteParameters.TimePerRoomFactor));
     }
 
+    [Theory]
+    [InlineData("{ \"TimePerRoomFactor\": 1e300 }")]
+    [InlineData("{ \"TimePerRoomFactor\": -1e300 }")]
+    [InlineData("{ \"TimePerRoomFactor\": 1e400 }")]
+    [InlineData("{ \"TimePerRoomFactor\": -0.5 }")]
+    [InlineData("{ \"TimePerRoomFactor\": 0 }")]
+    [InlineData("{ \"TimePerRoomFactor\": 1.5, \"Tim\\ud800e\": 1 }")]
+    [InlineData("{ \"TimePerRoomFactor\": \"\\udc00\" }")]
+    [InlineData("")]
+    public void AValueTheGameCannotUseLeavesTheDefaultsWithOneLine(string file)
+    {
+        File.WriteAllText(ParameterFile, file);
+        var configuration = Configured(0.9f);
+
+        RunChain(configuration);
+
+        Assert.Equal(0.9f, configuration.GetValue(RemoteParameters.TimePerRoomFactor));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public async Task APipeInPlaceOfTheFileDoesNotBlock()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", ParameterFile))
+        {
+            await mkfifo.WaitForExitAsync();
+        }
+
+        var configuration = Configured(0.9f);
+        var chain = Task.Run(() => RunChain(configuration));
+
+        Assert.Same(chain, await Task.WhenAny(chain, Task.Delay(TimeSpan.FromSeconds(10))));
+        Assert.Equal(0.9f, configuration.GetValue(RemoteParameters.TimePerRoomFactor));
+        Assert.Contains("not a regular file", Assert.Single(log.Lines, l => l.Level == LogLevel.Warning).Message);
+    }
+
     [Fact]
     public void ABrokenFileLogsOneLine()
     {

@@ -188,6 +188,7 @@ public sealed class GameStateProgressTests : IDisposable
         frames.EndFrame();
 
         GameState.ResetData();
+        Assert.True(frames.Writer.Flush());
 
         Assert.Equal(0, GameState.StoryGoldDone());
         Assert.False(File.Exists(fixture.PlayerDataPath + ".bak"));

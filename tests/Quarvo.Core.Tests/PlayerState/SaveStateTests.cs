@@ -99,6 +99,77 @@ public sealed class SaveStateTests : IDisposable
         Assert.Equal(expected, PlayerDataRepair.SanitarizeData(new PlayerData { lang = stored }).lang);
     }
 
+    private static int[][] Worlds(params (int World, int[] Levels)[] changed)
+    {
+        var worlds = PlayerData.CopyInitialWorlds();
+        foreach (var (world, levels) in changed)
+        {
+            worlds[world] = levels;
+        }
+
+        return worlds;
+    }
+
+    public static TheoryData<string, PlayerData, PlayerData, string> OutOfTheCatalogue() => new()
+    {
+        {
+            "12 worlds",
+            new PlayerData { worldsUnlock = Worlds().Concat(new[] { new[] { 3, 3, 3 }, new[] { 3 } }).ToArray() },
+            new PlayerData(), "worldsUnlock had 12 worlds"
+        },
+        {
+            "a world of 5 levels",
+            new PlayerData { worldsUnlock = Worlds((1, new[] { 2, 3, 2, 3, 3 })) },
+            new PlayerData { worldsUnlock = Worlds((1, new[] { 2, 3, 2 })) }, "world 1 had 5 levels"
+        },
+        {
+            "grades that are no completion",
+            new PlayerData { worldsUnlock = Worlds((0, new[] { 7 }), (2, new[] { 2, -3, 4 })) },
+            new PlayerData { worldsUnlock = Worlds((0, new[] { 3 }), (2, new[] { 2, 0, 3 })) }, "world 2 level 1 had grade -3: Locked"
+        },
+        {
+            "negative best scores",
+            new PlayerData { challengeEndlessBestScore = new[] { -5, -1, 3 } },
+            new PlayerData { challengeEndlessBestScore = new[] { 0, 0, 3 } }, "best score Normal was -5: 0"
+        },
+        {
+            "five best scores",
+            new PlayerData { challengeEndlessBestScore = new[] { 4, 5, 6, 7, 8 } },
+            new PlayerData { challengeEndlessBestScore = new[] { 4, 5, 6 } }, "had 5 scores: the first 3 kept"
+        },
+        {
+            "one best score",
+            new PlayerData { challengeEndlessBestScore = new[] { 9 } },
+            new PlayerData { challengeEndlessBestScore = new[] { 9, 0, 0 } }, "had 1 scores: completed with 0"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfTheCatalogue))]
+    public void ValuesBeyondTheCatalogueAreBroughtToTheNearestSoundValueAndReported(string what, PlayerData record, PlayerData expected, string change)
+    {
+        var changes = new List<string>();
+
+        var data = PlayerDataRepair.SanitarizeData(record, changes);
+
+        Assert.Equal(RecordText.Of(expected), RecordText.Of(data));
+        Assert.Contains(changes, c => c.Contains(change));
+        var again = new List<string>();
+        PlayerDataRepair.SanitarizeData(data, again);
+        Assert.True(again.Count == 0, $"{what}: a second repair changed {string.Join("; ", again)}");
+    }
+
+    [Fact]
+    public void TheUnknownNormalBestTheUpgradeLeavesIsNoDamage()
+    {
+        var changes = new List<string>();
+
+        var data = PlayerDataRepair.SanitarizeData(new PlayerData { challengeEndlessBestScore = new[] { -1, 0, 0 }, highscore = null }, changes);
+
+        Assert.Equal(new[] { -1, 0, 0 }, data.challengeEndlessBestScore);
+        Assert.Empty(changes);
+    }
+
     [Fact]
     public void ACurrentRecordIsLeftAsItIs()
     {
@@ -134,10 +205,12 @@ public sealed class SaveStateTests : IDisposable
         Save.DelayedSave();
         Assert.Equal(writes, fixture.Files.Writes);
         frames.EndFrame();
+        Assert.True(frames.Writer.Flush());
         Assert.Equal(writes + 1, fixture.Files.Writes);
 
         // frame 2: nothing asked, nothing written
         frames.EndFrame();
+        Assert.True(frames.Writer.Flush());
         Assert.Equal(writes + 1, fixture.Files.Writes);
 
         var written = RecordSerializer.Deserialize<PlayerData>(File.ReadAllBytes(fixture.PlayerDataPath));

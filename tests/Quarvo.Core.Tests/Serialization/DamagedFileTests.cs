@@ -16,24 +16,38 @@ public class DamagedFileTests
         _ => ReaderTests.LegacyPlayerData(),
     };
 
+    // The one cut that leaves a readable file is the one exactly at the message end of a file of ours:
+    // it is then an earlier edition's file, holding the very same record.
     [Theory]
     [MemberData(nameof(Records))]
-    public void EveryTruncationIsUnreadable(string kind)
+    public void EveryTruncationIsUnreadableOrTheSameRecord(string kind)
     {
         var bytes = Sample(kind);
+        var sameRecord = kind == "legacy" ? -1 : bytes.Length - RecordTrailer.Size;
         for (var length = 0; length < bytes.Length; length++)
         {
             var prefix = bytes.AsSpan(0, length).ToArray();
-            Assert.Throws<InvalidDataException>(() => RecordSerializer.Deserialize(prefix));
+            if (length == sameRecord)
+            {
+                Assert.Equal(RecordText.Of(RecordSerializer.Deserialize(bytes)), RecordText.Of(RecordSerializer.Deserialize(prefix)));
+            }
+            else
+            {
+                Assert.Throws<InvalidDataException>(() => RecordSerializer.Deserialize(prefix));
+            }
         }
     }
 
+    // An earlier edition's file has no check: damage may read as other values, which the load's repair
+    // then deals with. One of ours never does: it reads as the same record or is unreadable.
     [Theory]
     [MemberData(nameof(Records))]
     public void FlippedBytesGiveARecordOrUnreadableNeverAnotherFailure(string kind)
     {
         var original = Sample(kind);
+        var values = RecordText.Of(RecordSerializer.Deserialize(original));
         var random = new Random(4242);
+        var misreads = 0;
         for (var round = 0; round < 3000; round++)
         {
             var bytes = (byte[])original.Clone();
@@ -45,11 +59,21 @@ public class DamagedFileTests
 
             try
             {
-                RecordSerializer.Deserialize(bytes);
+                misreads += RecordText.Of(RecordSerializer.Deserialize(bytes)) == values ? 0 : 1;
             }
             catch (InvalidDataException)
             {
             }
+        }
+
+        if (kind != "legacy")
+        {
+            Assert.Equal(0, misreads);
+        }
+        else
+        {
+            // what the trailer is for: some damage of an earlier edition's file reads as other values
+            Assert.InRange(misreads, 1, 2999);
         }
     }
 

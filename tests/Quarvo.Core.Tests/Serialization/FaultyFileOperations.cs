@@ -10,10 +10,17 @@ internal sealed class FaultyFileOperations : IFileOperations
 {
     private readonly IFileOperations disk = DiskFileOperations.Instance;
 
-    /// <summary>The step that throws next ("write", "replace", "move", "delete"), once; none: no failure.</summary>
+    /// <summary>The step that throws next ("write", "replace", "move", "copy", "delete"), once; none: no failure.</summary>
     public string? FailAt { get; set; }
 
-    public int Writes { get; private set; }
+    private int writes;
+
+    public int Writes => Volatile.Read(ref writes);
+
+    /// <summary>When set, every write waits for it (a slow disk), and <see cref="WriteStarted"/> is released as each such write begins.</summary>
+    public ManualResetEventSlim? Hold { get; set; }
+
+    public SemaphoreSlim WriteStarted { get; } = new(0);
 
     public bool Exists(string path) => disk.Exists(path);
 
@@ -21,7 +28,13 @@ internal sealed class FaultyFileOperations : IFileOperations
 
     public void WriteDurably(string path, byte[] bytes)
     {
-        Writes++;
+        Interlocked.Increment(ref writes);
+        if (Hold is { } hold)
+        {
+            WriteStarted.Release();
+            hold.Wait();
+        }
+
         if (Fail("write"))
         {
             File.WriteAllBytes(path, bytes.AsSpan(0, bytes.Length / 2).ToArray());
@@ -49,6 +62,16 @@ internal sealed class FaultyFileOperations : IFileOperations
         }
 
         disk.Move(source, destination);
+    }
+
+    public void Copy(string source, string destination)
+    {
+        if (Fail("copy"))
+        {
+            throw new IOException("disk full");
+        }
+
+        disk.Copy(source, destination);
     }
 
     public void Delete(string path)

@@ -94,5 +94,28 @@ internal sealed class NrbfBytes
 
     public NrbfBytes MessageEnd() => Byte(0x0B);
 
+    /// <summary>The integrity trailer over everything so far: "QVRC", the length, the CRC-32 (computed bit by bit here).</summary>
+    public NrbfBytes Trailer()
+    {
+        var message = bytes.ToArray();
+        return Byte("QVRC"u8.ToArray()).Int32(message.Length).Int32(unchecked((int)BitwiseCrc32(message)));
+    }
+
+    /// <summary>The CRC-32 of zip and PNG, one bit at a time, as its definition reads.</summary>
+    public static uint BitwiseCrc32(ReadOnlySpan<byte> data)
+    {
+        var crc = 0xFFFFFFFFu;
+        foreach (var b in data)
+        {
+            crc ^= b;
+            for (var k = 0; k < 8; k++)
+            {
+                crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320u : crc >> 1;
+            }
+        }
+
+        return ~crc;
+    }
+
     public byte[] ToArray() => bytes.ToArray();
 }

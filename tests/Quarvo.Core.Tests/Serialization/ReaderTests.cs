@@ -114,9 +114,9 @@ public class ReaderTests
     public void BytesAfterTheMessageEndAreIgnored()
     {
         // Earlier editions rewrote the file in place without truncating it: a shorter record left the
-        // tail of the longer one behind.
-        var longer = RecordSerializer.Serialize(new PlayerData { lang = "a much longer language value" });
-        var shorter = RecordSerializer.Serialize(new PlayerData { lang = "FR" });
+        // tail of the longer one behind (and they wrote no integrity trailer).
+        var longer = RecordSerializer.Serialize(new PlayerData { lang = "a much longer language value" })[..^RecordTrailer.Size];
+        var shorter = RecordSerializer.Serialize(new PlayerData { lang = "FR" })[..^RecordTrailer.Size];
         var file = shorter.Concat(longer.Skip(shorter.Length)).ToArray();
 
         Assert.Equal("FR", RecordSerializer.Deserialize<PlayerData>(file).lang);

@@ -163,4 +163,92 @@ public sealed class RecordFileStoreTests : IDisposable
 
         Assert.Equal(RecordLoadOutcome.Unreadable, store.Load(path).Outcome);
     }
+
+    public static TheoryData<string, PlayerData, string> RecordsTheReaderRefuses() => new()
+    {
+        { "an old score list of 5000 items", new PlayerData { highscore = Enumerable.Range(0, 5000).ToList() }, "5000 items" },
+        { "a world of 4097 levels", new PlayerData { worldsUnlock = new[] { new int[4097] } }, "4097 items" },
+        { "a missing world", new PlayerData { worldsUnlock = new[] { new[] { 1 }, null! } }, "null item" },
+        { "a language of 2 MB", new PlayerData { lang = new string('x', 2 << 20) }, "too large" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RecordsTheReaderRefuses))]
+    public void ARecordTheReaderWouldRefuseIsRefusedAndNothingChanges(string what, PlayerData record, string reason)
+    {
+        store.Save(path, Progress(1));
+        store.Save(path, Progress(2));
+        var before = Directory.GetFiles(folders.PersistentDataPath).Order().Select(f => f + Convert.ToHexString(File.ReadAllBytes(f))).ToArray();
+        var writes = files.Writes;
+
+        Assert.False(store.Save(path, record), what);
+        Assert.False(store.Save(path, record), what);
+
+        Assert.Equal(writes, files.Writes);
+        Assert.Equal(before, Directory.GetFiles(folders.PersistentDataPath).Order().Select(f => f + Convert.ToHexString(File.ReadAllBytes(f))).ToArray());
+        var line = log.Lines[^1];
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("could not read the record back", line.Message);
+        Assert.Contains(reason, line.Message);
+        Assert.Equal(2, BestScore(store.Load(path)));
+    }
+
+    [Fact]
+    public void ARepairedRecordKeepsTheFileAsFoundAndItsBackupForTheSession()
+    {
+        store.Save(path, Progress(1));
+        store.Save(path, Progress(2));
+        var found = RecordSerializer.Serialize(new PlayerData { challengeEndlessBestScore = new[] { -8, 0, 0 } });
+        File.WriteAllBytes(path, found);
+        var backup = File.ReadAllBytes(path + ".bak");
+
+        var load = store.Load(path, typeof(PlayerData), SaveState.Repair);
+        for (var score = 10; score < 13; score++)
+        {
+            store.Save(path, Progress(score));
+        }
+
+        Assert.Equal(RecordLoadOutcome.Read, load.Outcome);
+        Assert.Equal(new[] { "best score Normal was -8: 0" }, load.Repairs);
+        Assert.Equal(found, File.ReadAllBytes(path + ".repaired-20261223-113005"));
+        Assert.Equal(new[] { path + ".repaired-20261223-113005" }, load.KeptAs);
+        Assert.Equal(backup, File.ReadAllBytes(path + ".bak"));
+        Assert.Equal(12, BestScore(store.Load(path)));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("was repaired") && l.Message.Contains("playerData.dat.repaired-20261223-113005"));
+    }
+
+    [Fact]
+    public void ASoundRecordKeepsNoCopy()
+    {
+        store.Save(path, Progress(1));
+
+        var load = store.Load(path, typeof(PlayerData), SaveState.Repair);
+
+        Assert.Empty(load.Repairs);
+        Assert.Empty(load.KeptAs);
+        Assert.Single(Directory.GetFiles(folders.PersistentDataPath));
+    }
+
+    [Fact]
+    public void AFileWithoutIntegrityCheckIsReadAsItIsButItsBackupIsLeftAlone()
+    {
+        store.Save(path, Progress(1));
+        store.Save(path, Progress(2));
+        // an earlier edition's file: no trailer, so damage to a value cannot be seen
+        var found = RecordSerializer.Serialize(Progress(2))[..^RecordTrailer.Size];
+        File.WriteAllBytes(path, found);
+        var backup = File.ReadAllBytes(path + ".bak");
+
+        var load = store.Load(path, typeof(PlayerData), SaveState.Repair);
+        store.Save(path, Progress(3));
+        store.Save(path, Progress(4));
+
+        Assert.Equal(RecordLoadOutcome.Read, load.Outcome);
+        Assert.False(load.IntegrityChecked);
+        Assert.Empty(load.Repairs);
+        Assert.Equal(found, File.ReadAllBytes(path + ".unchecked-20261223-113005"));
+        Assert.Equal(backup, File.ReadAllBytes(path + ".bak"));
+        Assert.Contains(log.Lines, l => l.Message.Contains("has no integrity check"));
+        Assert.True(new RecordFileStore(new MemoryLog(), clock).Load(path).IntegrityChecked);
+    }
 }

@@ -3,7 +3,7 @@ using Quarvo.Statistics;
 
 namespace Quarvo.Core.Tests.Serialization;
 
-/// <summary>Our writer against byte layouts built by hand from the record format's documentation.</summary>
+/// <summary>Our writer against byte layouts built by hand from the record format's documentation, integrity trailer included.</summary>
 public class WriterLayoutTests
 {
     [Fact]
@@ -38,6 +38,7 @@ public class WriterLayoutTests
             .Int32Array(8, 2, 1, 0)
             .Int32Array(9)
             .MessageEnd()
+            .Trailer()
             .ToArray();
 
         Assert.Equal(Convert.ToHexString(expected), Convert.ToHexString(RecordSerializer.Serialize(data)));
@@ -62,6 +63,7 @@ public class WriterLayoutTests
             .Int64(ended.Ticks | (2L << 62)).Single(100f)
             .Int32(0).Single(0f).Int64(0).Int32(5).Byte(0x00, 0x00, 0x00)
             .MessageEnd()
+            .Trailer()
             .ToArray();
 
         Assert.Equal(Convert.ToHexString(expected), Convert.ToHexString(RecordSerializer.Serialize(data)));
@@ -96,6 +98,7 @@ public class WriterLayoutTests
             .Int32Array(7, 4)
             .Int32Array(8, 5)
             .MessageEnd()
+            .Trailer()
             .ToArray();
         Assert.Equal(Convert.ToHexString(expected), Convert.ToHexString(RecordSerializer.Serialize(data)));
     }

@@ -133,4 +133,89 @@ public sealed class SaveToolTests : IDisposable
         Assert.Contains("show FILE", output);
         Assert.Contains("write FILE --json RECORD.json", output);
     }
+
+    [Fact]
+    public void ShowOfAFolderSaysItIsAFolder()
+    {
+        var path = PathOf("playerData.dat");
+        Directory.CreateDirectory(path);
+
+        var (code, _, error) = Run("show", path);
+
+        Assert.Equal(2, code);
+        Assert.Equal($"quarvo-saves: {path} is a folder, not a record file", error);
+    }
+
+    [Fact]
+    public void AWriteOfARecordTheGameCouldNotReadIsRefusedAndLosesNothing()
+    {
+        var path = PathOf("playerData.dat");
+        var good = PathOf("good.json");
+        var bad = PathOf("bad.json");
+        File.WriteAllText(good, "{ \"challengeEndlessBestScore\": [40, 0, 0] }");
+        File.WriteAllText(bad, "{ \"worldsUnlock\": [[1], null], \"highscore\": [" + string.Join(",", Enumerable.Range(0, 5000)) + "] }");
+        Assert.Equal(0, Run("write", path, "--json", good).Code);
+        Assert.Equal(0, Run("write", path, "--json", good).Code);
+        var before = Files();
+
+        var first = Run("write", path, "--json", bad);
+        var second = Run("write", path, "--json", bad);
+
+        Assert.Equal(1, first.Code);
+        Assert.Equal(1, second.Code);
+        Assert.StartsWith($"quarvo-saves: Cannot save file {path}: the game could not read the record back", first.Error);
+        Assert.Contains("could not read the record back", first.Error);
+        Assert.DoesNotContain('\n', first.Error);
+        Assert.Equal(before, Files());
+        Assert.Equal(40, RecordSerializer.Deserialize<PlayerData>(File.ReadAllBytes(path)).challengeEndlessBestScore![0]);
+        Assert.Equal(40, RecordSerializer.Deserialize<PlayerData>(File.ReadAllBytes(path + ".bak")).challengeEndlessBestScore![0]);
+    }
+
+    [Fact]
+    public void RecordJsonIsReadWithASizeCap()
+    {
+        var json = PathOf("huge.json");
+        using (var file = File.Create(json))
+        {
+            file.SetLength((8 << 20) + 1);
+        }
+
+        var (code, _, error) = Run("write", PathOf("playerData.dat"), "--json", json);
+
+        Assert.Equal(2, code);
+        Assert.Contains("larger than 8 MiB", error);
+        Assert.False(File.Exists(PathOf("playerData.dat")));
+    }
+
+    [Fact]
+    public void ShowOnAFullOutputIsOneLine()
+    {
+        var path = PathOf("playerData.dat");
+        File.WriteAllBytes(path, RecordSerializer.Serialize(new PlayerData()));
+        var error = new StringWriter();
+
+        var code = Quarvo.Tools.Saves.Program.Run(new[] { "show", path }, new FullWriter(), error);
+
+        Assert.Equal(1, code);
+        Assert.Equal("quarvo-saves: cannot write the output: No space left on device", error.ToString().TrimEnd());
+    }
+
+    [Fact]
+    public void TheLevelInspectorOnAFullOutputIsOneLine()
+    {
+        var error = new StringWriter();
+
+        var code = Quarvo.Tools.Levels.Program.Run(new[] { "rooms", "--mode", "story", "--world", "1", "--level", "0", "--seed", "3" }, new FullWriter(), error);
+
+        Assert.Equal(1, code);
+        Assert.Equal("quarvo-levels: cannot write the output: No space left on device", error.ToString().TrimEnd());
+    }
+
+    /// <summary>Standard output on a full disk: every write fails.</summary>
+    private sealed class FullWriter : TextWriter
+    {
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public override void Write(char value) => throw new IOException("No space left on device");
+    }
 }

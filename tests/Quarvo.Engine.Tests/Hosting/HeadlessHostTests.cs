@@ -45,6 +45,8 @@ public class HeadlessHostTests
         host.Services.Preferences.SetInt("audion", 1);
         Assert.False(File.Exists(file));
         host.Step();
+        Assert.False(host.Services.Preferences.IsDirty);
+        Assert.True(host.Services.Preferences.Flush());
         Assert.Equal(1, new Preferences(host.Services.Folders.Config, new EngineMemoryLog()).GetInt("audion"));
     }
 

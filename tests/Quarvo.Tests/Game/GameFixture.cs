@@ -55,6 +55,13 @@ internal sealed class GameFixture : IDisposable
         Start();
     }
 
+    /// <summary>Starts the game as a player does: the splash first.</summary>
+    public void StartFromSplash()
+    {
+        Host.Start(SceneIndex.SPLASH);
+        Host.Step();
+    }
+
     void Start()
     {
         if (!SaveState.Instance.IsLoaded) SaveState.Instance.Load();

@@ -87,11 +87,20 @@ public sealed class LevelPlayTests
         using var game = new GameFixture(seed: 5);
         game.StartStory(0, 0);
         var player = new ScriptedPlayer(game);
-        player.WaitUntilReady();
-        game.Host.Script.Tap(KeyboardKey.Up);
-        game.Host.Step();
-        Assert.True(player.Level.playerController!.IsRunning() || player.Level.playerController.GetDirection() == Token.up);
-        Assert.Equal(Token.up, player.Level.playerController.GetDirection());
+        var runner = player.Level.playerController!;
+        for (var attempt = 0; attempt < 12; attempt++)
+        {
+            // Every frame of the game has its physics step, so whichever frame reads the key moves the runner.
+            player.WaitUntilReady();
+            var before = runner.Transform.LocalPosition;
+            game.Host.Script.Tap(KeyboardKey.Up);
+            game.Host.Step();
+            Assert.Equal(1, game.Host.Time.FixedStepsThisFrame);
+            Assert.Equal(Token.up, runner.GetDirection());
+            Assert.True(runner.Transform.LocalPosition.Z > before.Z, "the runner did not move in the frame that read the key");
+            Assert.True(game.Host.RunUntil(() => game.Lines("room ").Count(l => l.Contains(" judged ")) > attempt, 300));
+            if (player.Level.isGameOver) break;
+        }
     }
 
     [Fact]
@@ -103,12 +112,18 @@ public sealed class LevelPlayTests
             new RecordFileStore(new Quarvo.Platform.NullLog(), new Quarvo.Platform.SystemClock(), files)));
         game.StartStory(0, 0);
         game.Host.Step(5);
+        // the writes themselves happen on the save writer's thread: wait for it before counting
+        var writer = SaveState.Instance.Writer!;
+        writer.Flush();
         var before = files.Writes;
         for (var i = 0; i < 3; i++) SaveState.Instance.DelayedSave();
+        writer.Flush();
         Assert.Equal(before, files.Writes);
         game.Host.Step();
+        writer.Flush();
         Assert.Equal(before + 1, files.Writes);
         game.Host.Step(3);
+        writer.Flush();
         Assert.Equal(before + 1, files.Writes);
     }
 
@@ -128,6 +143,7 @@ public sealed class LevelPlayTests
         }
         public void Replace(string source, string destination, string backup) => disk.Replace(source, destination, backup);
         public void Move(string source, string destination) => disk.Move(source, destination);
+        public void Copy(string source, string destination) => disk.Copy(source, destination);
         public void Delete(string path) => disk.Delete(path);
     }
 }

@@ -24,7 +24,9 @@ internal sealed class GameProcess : IDisposable
     public string DataDir { get; }
     public string LogPath => Path.Combine(DataDir, "data", "Logs", "quarvo.log");
     public string PreferencesPath => Path.Combine(DataDir, "config", "preferences.json");
+    public string PlayerDataPath => Path.Combine(DataDir, "data", Quarvo.Serialization.SaveState.PLAYER_DATA_FILENAME);
     public string Output { get { lock (output) return output.ToString(); } }
+    public bool HasExited => process.HasExited;
 
     public static GameProcess Start(XvfbDisplay display, string dataDir, params string[] args)
     {

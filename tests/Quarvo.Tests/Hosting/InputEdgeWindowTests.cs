@@ -16,7 +16,7 @@ public class InputEdgeWindowTests : IDisposable
     {
         if (WindowTools.Missing(desktop: true) != null) return;
         display = XvfbDisplay.Start(withWindowManager: true);
-        game = GameProcess.Start(display, dataDir, "--width", $"{Width}", "--height", $"{Height}", "--log-input");
+        game = GameProcess.Start(display, dataDir, "--width", $"{Width}", "--height", $"{Height}", "--log-input", "--story", "0", "0");
     }
 
     public void Dispose()
@@ -35,13 +35,18 @@ public class InputEdgeWindowTests : IDisposable
     [InlineData("key Space down", "key Space up", "keydown --delay 0 space keyup --delay 0 space")]
     public void EveryShortPressAndReleaseReachesAFrame(string down, string up, string press)
     {
-        var window = game!.ActivateWindow(display!);
+        // In the introductory room of world 0 nothing the presses do loads a scene (a scene load is one long frame,
+        // in which two whole clicks would fold into one press).
+        game!.WaitForLog("room intro open");
+        var window = game.ActivateWindow(display!);
         display!.Xdo("mousemove", "--window", window, $"{Width / 2}", $"{Height / 2}", "sleep", "0.2");
         var script = new List<string>();
         for (var i = 0; i < Presses; i++)
         {
             script.AddRange(press.Split(' '));
-            script.AddRange(["sleep", "0.1"]);
+            // Apart by a quarter of a second: a press and its release fall in one frame, two presses never do,
+            // even when a loaded machine stretches a frame far past its 1/60 s.
+            script.AddRange(["sleep", "0.25"]);
         }
         display.Xdo([.. script]);
         display.Xdo("key", "F12"); // a marker after the last press: every line before it has been written

@@ -36,7 +36,7 @@ public class PlayerControlerTests : IDisposable
         room.Steps(1);
         float firstBack = turnedAt.Z - Position.Z;
         Assert.InRange(firstBack, 0f, lastOutStep * 1.5f);
-        Assert.Equal(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI).Y, Math.Abs(Runner.Character.Transform.LocalRotation.Y), 1);
+        Assert.True(Vector3.Transform(Vector3.UnitZ, Runner.Character.Transform.Rotation).Z < -0.9998f);   // turned round
 
         // The way back slows down, ends at the centre in the remaining 0.3 s, and never touches a door.
         float lastSpeed = float.MaxValue;
@@ -77,9 +77,14 @@ public class PlayerControlerTests : IDisposable
         Assert.InRange(Position.X, -1.5f, -1.3f);
         Assert.True(Runner.ReEnterOrRewinding());
         Assert.Equal(Token.right, Runner.GetDirection());
-        Vector3 facing = Vector3.Transform(Vector3.UnitZ, Runner.Character.Transform.Rotation);
-        Assert.True(facing.X > 0.9f, $"facing {facing}");
-        room.StepUntil(() => !Runner.ReEnterOrRewinding(), 60);
+        int entering = room.StepUntil(() =>
+        {
+            // Straight the way it runs all the way in (no sideways lean from the push coming from behind).
+            Vector3 facing = Vector3.Transform(Vector3.UnitZ, Runner.Character.Transform.Rotation);
+            Assert.True(facing.X > 0.9998f, $"facing {facing}");
+            return !Runner.ReEnterOrRewinding();
+        }, 60);
+        Assert.InRange(entering, 48, 51);
         Assert.Equal(0f, Position.Length(), 3);
         Assert.Single(room.Hits);
 
@@ -104,9 +109,7 @@ public class PlayerControlerTests : IDisposable
         { "running out", true, true, false },
         { "swiped back", true, true, false },
         { "hidden at the door", false, true, false },
-        { "sent, before its first step", true, true, false },
-        { "hidden during the turn", true, false, true },   // its entry is set up: a swipe waits for it
-        { "turn over, before the entry's first step", true, false, true },
+        { "hidden during the turn", true, false, false },
         { "entering", true, false, true },
         { "running backwards", false, false, true },
     };
@@ -122,9 +125,6 @@ public class PlayerControlerTests : IDisposable
                 Runner.Go(Token.up);
                 room.Steps(10);
                 break;
-            case "sent, before its first step":
-                Runner.Go(Token.up);
-                break;
             case "swiped back":
                 Runner.Go(Token.up);
                 room.Steps(10);
@@ -139,12 +139,6 @@ public class PlayerControlerTests : IDisposable
                 Runner.Go(Token.up);
                 room.StepUntil(() => room.Hits.Count > 0, 60);
                 room.Steps(1);
-                break;
-            case "turn over, before the entry's first step":
-                Runner.Go(Token.up);
-                room.StepUntil(() => room.Hits.Count > 0, 60);
-                room.Steps(3);
-                room.Cube.Turning = false;
                 break;
             case "entering":
                 Runner.Go(Token.up);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quarvo.App;
+using Quarvo.Audio;
 using Quarvo.Engine.Core;
 using Quarvo.Engine.Hosting;
 using Quarvo.Engine.Physics;
@@ -26,11 +28,20 @@ internal sealed class RunnerFixture : IDisposable
 {
     public const float STEP = 1f / 50f;
 
-    public RunnerFixture()
+    /// <param name="withSound">A root object with the game's sound manager (silent device), as the game has.</param>
+    public RunnerFixture(bool withSound = false)
     {
         Host.FrameSeconds = 0.02;
         Host.Scenes.Add("Runner", scene =>
         {
+            if (withSound)
+            {
+                var root = new GameObject("Root", scene);
+                root.SetActive(false);
+                var persistor = root.AddComponent<Persistor>();
+                Sound = persistor.soundManager = SoundManagerBuilder.Build(root);
+                root.SetActive(true);
+            }
             Cube = new GameObject("Cube", scene).AddComponent<TestCube>();
             for (int d = 0; d < 4; d++)
             {
@@ -54,6 +65,7 @@ internal sealed class RunnerFixture : IDisposable
     }
 
     public HeadlessHost Host { get; } = new();
+    public SoundManager? Sound { get; private set; }
     public TestCube Cube { get; private set; } = null!;
     public Door[] Doors { get; } = new Door[4];
     public RunnerParts Parts { get; private set; } = null!;

@@ -42,6 +42,18 @@ public class LookTests
         foreach (ShowcaseShot shot in shots)
             Check(shot, Path.Combine(folder, shot.File), 1280, 720, problems);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+
+        // While a language's fonts are prepared the previous language stays on screen, whole.
+        for (int i = 1; i < shots.Count; i++)
+        {
+            if (!shots[i].SwitchingAfterOneFrame)
+                continue;
+            Assert.Equal(shots[i - 1].Sentence, shots[i].SentenceWhileSwitching);
+            Assert.Equal(0, shots[i].SubstitutedWhileSwitching);
+        }
+        // A script of its own cannot be built within a frame: those switches were seen waiting.
+        foreach (string lang in new[] { "JP", "KR", "ZH", "ZHT", "AR", "TH" })
+            Assert.True(shots.Single(s => s.Language == lang).SwitchingAfterOneFrame, $"{lang} switched within one frame");
     }
 
     [WindowFact]
@@ -92,6 +104,44 @@ public class LookTests
             Assert.True(white > 150, $"{white} white pixels in the sentence box");
             int[] ring = Pixel(image, shot.RingFilledPixel);
             Assert.True(ring[1] < 20 && ring[0] == ring[2] && ring[0] > 30, $"the ring shows ({ring[0]}, {ring[1]}, {ring[2]})");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [WindowFact]
+    public void Meshes_on_the_gpu_are_lit_fogged_blended_in_order_updated_and_freed()
+    {
+        string folder = Path.Combine(AppContext.BaseDirectory, "LookShotsMeshes");
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+        var result = LauncherProcess.Run(true, new Dictionary<string, string?>(), "--showcase", folder, "--meshes");
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
+        output.WriteLine($"screenshot in {folder}");
+
+        var shot = JsonSerializer.Deserialize<MeshCheckShot>(File.ReadAllText(Path.Combine(folder, MeshCheckRunner.Report)))!;
+        // Ten meshes, each uploaded once; the destroyed quad's copy is gone, the freed one came back.
+        Assert.Equal(10, shot.UploadedBefore);
+        Assert.Equal(9, shot.UploadedAfter);
+        Assert.Equal(2, shot.UploadsAfterChange);
+        Assert.Equal(0, shot.UploadsInSteadyFrame);
+        Assert.Equal(9, shot.MeshDrawsInSteadyFrame);
+        Assert.Contains(shot.Probes, p => p.What.StartsWith("box face", StringComparison.Ordinal));
+        Assert.Contains(shot.Probes, p => p.What.StartsWith("bent box face", StringComparison.Ordinal));
+
+        Image image = Raylib.LoadImage(Path.Combine(folder, shot.File));
+        try
+        {
+            var problems = new List<string>();
+            foreach (MeshCheckProbe probe in shot.Probes)
+            {
+                int[] c = Pixel(image, probe.Pixel);
+                if (Enumerable.Range(0, 3).Any(i => Math.Abs(c[i] - probe.Color[i]) > 3))
+                    problems.Add($"{probe.What} at ({probe.Pixel[0]}, {probe.Pixel[1]}) is ({c[0]}, {c[1]}, {c[2]}), not ({probe.Color[0]}, {probe.Color[1]}, {probe.Color[2]})");
+            }
+            Assert.True(problems.Count == 0, string.Join("\n", problems));
         }
         finally
         {

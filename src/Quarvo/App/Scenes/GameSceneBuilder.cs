@@ -5,6 +5,7 @@ using Quarvo.Engine.UI;
 using Quarvo.Game.Rooms;
 using Quarvo.Inputs;
 using Quarvo.UI;
+using Quarvo.UI.Panels;
 using Quarvo.Utils;
 
 namespace Quarvo.App.Scenes;
@@ -19,6 +20,7 @@ public static class GameSceneBuilder
 {
     public const float CAMERA_HEIGHT = 6.5f;
     public const float CAMERA_FIELD_OF_VIEW = 42f;
+    public const float CAMERA_TILT_DEGREES = 16f;
 
     /// <summary>
     /// How long one run of the runner lasts (out to a door, in from one, back to the centre). Swipes wait while the
@@ -36,8 +38,12 @@ public static class GameSceneBuilder
         AppRoot.EnsureIn(scene);
 
         var cameraObject = new GameObject("Main Camera", scene);
-        cameraObject.Transform.Position = new Vector3(0f, CAMERA_HEIGHT, 0f);
-        cameraObject.Transform.Rotation = QuaternionsUtils.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
+        // Above the top face, leaning back a little towards the down door: the room still reads as seen from
+        // above, with up on screen towards the up door, while the cube shows its front face and the runner its body.
+        var tilt = CAMERA_TILT_DEGREES * MathF.PI / 180f;
+        var eye = new Vector3(0f, CAMERA_HEIGHT * MathF.Cos(tilt), -CAMERA_HEIGHT * MathF.Sin(tilt));
+        cameraObject.Transform.Position = eye;
+        cameraObject.Transform.Rotation = QuaternionsUtils.LookRotation(Vector3.Normalize(-eye), Vector3.Normalize(new Vector3(0f, MathF.Sin(tilt), MathF.Cos(tilt))));
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = CAMERA_FIELD_OF_VIEW;
         camera.BackgroundColor = SplashSceneBuilder.ToRgba(Configuration.ColorsConfiguration.WorldColors[0].Camera);
@@ -75,43 +81,22 @@ public static class GameSceneBuilder
 
     static void BuildTexts(Transform canvas, LevelManager level)
     {
-        var title = Label(canvas, "Level Title", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(1100f, 90f), 64);
+        var title = PanelKit.Label(canvas, "Level Title", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(1100f, 90f), 64);
         var titleFade = title.GameObject.AddComponent<CrossFadeAlpha>();
         titleFade.graphics.Add(title);
         level.levelTitle = title;
         level.levelTitleFade = titleFade;
 
-        var notice = Label(canvas, "Notice", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1100f, 60f), 38);
+        var notice = PanelKit.Label(canvas, "Notice", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1100f, 60f), 38);
         level.notice = notice;
 
-        var speedUpObject = new GameObject("Speed Up", canvas);
-        var speedUpRect = speedUpObject.AddComponent<RectTransform>();
-        speedUpRect.AnchorMin = speedUpRect.AnchorMax = speedUpRect.Pivot = new Vector2(0.5f, 0.5f);
-        speedUpRect.SizeDelta = new Vector2(700f, 160f);
-        speedUpObject.AddComponent<CanvasGroup>();
+        // The speed-up notice: a banner over the top of the cube, clear of the face's counter.
+        var speedUpObject = PanelKit.Group(canvas, "Speed Up", new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(520f, 96f));
         var speedUp = speedUpObject.AddComponent<PanelAlpha>();
-        speedUp.hideNow();
-        var speedUpText = Label(speedUpObject.Transform, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 160f), 96);
-        speedUpText.GameObject.AddComponent<UITextTranslation>().ms_translationKey = "game.speedup";
+        PanelKit.Card(speedUpObject.Transform, "Card", Vector2.Zero, new Vector2(520f, 96f), PanelKit.CardColor);
+        var speedUpText = PanelKit.Translated(speedUpObject.Transform, "Text", Vector2.Zero, new Vector2(480f, 84f), 64, "game.speedup");
         speedUpText.Color = new Rgba(1f, 0.92f, 0.35f, 1f);
+        speedUp.hideNow();
         level.speedUpPanel = speedUp;
-    }
-
-    static Text Label(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int fontSize)
-    {
-        var labelObject = new GameObject(name, parent);
-        var rect = labelObject.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        var text = labelObject.AddComponent<Text>();
-        text.FontSize = fontSize;
-        text.BestFit = true;
-        text.MinSize = 12;
-        text.MaxSize = fontSize;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Rgba.White;
-        text.RaycastTarget = false;
-        return text;
     }
 }

@@ -23,7 +23,7 @@ public static class CubeBuilder
     public const float TIMER_SIZE = 2.56f;
 
     /// <summary>Line width of the timer outline before the room's time widens it.</summary>
-    public const float TIMER_LINE_WIDTH = 0.07f;
+    public const float TIMER_LINE_WIDTH = 0.045f;
 
     // The six faces in room order: top (the first room), the down, up, right and left sides, the bottom. Each
     // room's own frame is the one it has on top when it is reached from the first room by one turn.

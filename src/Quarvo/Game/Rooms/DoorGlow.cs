@@ -10,7 +10,7 @@ public class DoorGlow : Component
     /// <summary>Alpha of a door's colour as it is set, and the low end of its blink.</summary>
     public const float BLINK_ALPHA = 0.4f;
 
-    public MeshRenderer[] _doorPlanes = Array.Empty<MeshRenderer>();
+    public Renderer[] _doorPlanes = Array.Empty<Renderer>();
     public ColorBlinkHandle? m_blinkHandle;
     public Rgba color = Rgba.White;
     public Rgba blinkColor = new(1f, 1f, 1f, BLINK_ALPHA);
@@ -48,14 +48,17 @@ public class DoorGlow : Component
     public void Lighten()
     {
         m_blinkHandle?.stopBlink();
-        m_blinkHandle = ColorBlinker.blink(_doorPlanes, color, blinkColor, _blinkDuration, -1f);
+        var group = new ColorBlinkHandle_many(color, blinkColor, _blinkDuration, -1f);
+        for (int i = 0; i < _doorPlanes.Length; i++)
+            group.addHandle(new ColorBlinkHandle_mat(_doorPlanes[i].Material, color, blinkColor, _blinkDuration, -1f));
+        m_blinkHandle = group.startBlink();
     }
 
     protected override void Awake()
     {
         if (_doorPlanes.Length > 0)
             return;
-        var found = new List<MeshRenderer>();
+        var found = new List<Renderer>();
         GameObject.GetComponentsInChildren(found, includeInactive: true);
         _doorPlanes = found.ToArray();
     }

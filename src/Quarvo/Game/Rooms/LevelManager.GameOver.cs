@@ -49,7 +49,7 @@ public partial class LevelManager
 
     void ShowTutorialIfDue()
     {
-        if (tutorialPanel == null || !GameSettings.Instance.ShouldShowTutorial) return;
+        if (tutorialPanel == null || !GameSettings.Instance.ShouldShowTutorial || Launch.AutoPlay) return;
         tutorialPanel.show(0f);
         Persistor.Analytics.LogTutorialBegin();
         if (rootManager != null) rootManager.SwipeAllowed = false;
@@ -65,7 +65,6 @@ public partial class LevelManager
         endLevelPanel.SetUp(silver ? EndLevelPanel.PanelType.silver : EndLevelPanel.PanelType.gold, unlock);
         endLevelPanel.Show(0f);
         Persistor.Analytics.LogLevelEnded(GameState.LevelID, true);
-        if (GameState.StoryDone() >= minimumLevelToVictorySatisfaction) Persistor.SessionTracking.showInNextMenu();
     }
 
     void HideEndPanel() => endLevelPanel?.hide();
@@ -88,6 +87,7 @@ public partial class LevelManager
         var best = GameState.BestScoreForDifficulty(GameState.EndlessSelectedLevel);
         SetNoticeText(null);
         isGameOver = true;
+        pendingDirection = Token.nothing;
         var room = cubeController?.GetCurrentRoom();
         if (room != null) room.isTimerConsuming = false;
         solutionIndicator?.Hide(null);

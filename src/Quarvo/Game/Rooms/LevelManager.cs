@@ -28,6 +28,7 @@ public partial class LevelManager : CubeManager
     public const int seed = -1;
     public const int maxContinueUserCanUse = 1;
     static readonly Rgba NOTICE_DIM = new(1f, 1f, 1f, 0.5f);
+    static readonly Rgba CUBE_INSIDE = new(0.08f, 0.08f, 0.1f, 1f);
 
     public BackgroundManager? backgroundManager;
     public PanelAlpha? speedUpPanel;
@@ -54,6 +55,9 @@ public partial class LevelManager : CubeManager
     public float currentSpeedChangeStep;
     public bool firstRoom = true;
     public bool transitionPassed;
+
+    /// <summary>A swipe made while the runner was still entering the room, carried out when it arrives.</summary>
+    public Token pendingDirection = Token.nothing;
     public bool continuePanelShown;
     public int continueUsed;
 
@@ -112,6 +116,12 @@ public partial class LevelManager : CubeManager
     protected override void Update()
     {
         if (cubeController != null && cubeController.IsRoomReady()) RespawnCharacter();
+        if (pendingDirection != Token.nothing && playerController != null && !playerController.ReEnterOrRewinding() && !playerController.IsEntering())
+        {
+            var direction = pendingDirection;
+            pendingDirection = Token.nothing;
+            Go(direction);
+        }
         if (Launch.AutoPlay) AutoPlay();
     }
 
@@ -157,6 +167,7 @@ public partial class LevelManager : CubeManager
             cubeController.InitialActivateCurrentRoom();
         }
         solutionIndicator?.InstantHide(null);
+        Persistor.Analytics.LogLevelStarted(GameState.LevelID);
     }
 
     /// <summary>"story 1 0" or "endless normal": how the log names the level.</summary>
@@ -177,6 +188,7 @@ public partial class LevelManager : CubeManager
 
     public override void GenerateRoom()
     {
+        pendingDirection = Token.nothing;
         blockGenerator?.ClearParts();
         var cube = cubeController;
         cube?.ClearRoomText();
@@ -282,7 +294,16 @@ public partial class LevelManager : CubeManager
     {
         var runner = playerController;
         if (runner == null || cubeController == null) return;
-        if (runner.ReEnterOrRewinding() || isGameOver || cubeController.IsCubeRotating()) return;
+        if (isGameOver || cubeController.IsCubeRotating()) return;
+        if (runner.ReEnterOrRewinding() || runner.IsEntering())
+        {
+            // The new room's rule shows as the turn ends, while the runner is still coming in: a player who reads
+            // fast swipes then. The swipe waits for the runner to arrive (a fraction of a second) instead of
+            // being lost, so a quick answer is never thrown away.
+            if (!runner.rewind) pendingDirection = direction;
+            return;
+        }
+        pendingDirection = Token.nothing;
         if (direction == TokenHandle.Inverse(runner.GetDirection()) && runner.IsRunning() && runner.IsBeforeTeleport())
         {
             runner.Go(direction);
@@ -311,6 +332,7 @@ public partial class LevelManager : CubeManager
             ActivateEndPanel();
             if (rootManager != null) rootManager.SwipeAllowed = false;
             playerController?.StopWarpSound();
+            if (GameState.StoryDone() >= minimumLevelToVictorySatisfaction) Persistor.SessionTracking.showInNextMenu();
             firstRoom = false;
             return;
         }
@@ -377,7 +399,15 @@ public partial class LevelManager : CubeManager
         var colors = Configuration.ColorsConfiguration.WorldColors;
         if ((uint)index >= (uint)colors.Count) return;
         var c = colors[index].Cube;
-        var target = new Rgba(c.r, c.g, c.b, c.a);
+        // A few worlds give the cube a colour below full opacity: a glassy cube over its dark inside. The cube is
+        // drawn opaque (a see-through cube would show the rules of the faces behind it), in that colour laid over
+        // the dark inside, which keeps the white rule sentence readable on it.
+        var a = Math.Clamp(c.a, 0f, 1f);
+        var target = new Rgba(
+            c.r * a + CUBE_INSIDE.R * (1f - a),
+            c.g * a + CUBE_INSIDE.G * (1f - a),
+            c.b * a + CUBE_INSIDE.B * (1f - a),
+            1f);
         cubeController?.ChangeColor(currentCubeColor, target);
         currentCubeColor = target;
     }
@@ -410,6 +440,14 @@ public partial class LevelManager : CubeManager
 
     public void SetFirstRoom(bool value) => firstRoom = value;
 
+    /// <summary>An in-level button was clicked: reported by its name; the share button also schedules the rating prompt.</summary>
+    public void buttonClicked(GameObject button)
+    {
+        if (!Persistor.HasInstance) return;
+        Persistor.Analytics.userHasClickButton(button.Name);
+        if (button.Name == "InGameShareButton") Persistor.SessionTracking.showNextDay();
+    }
+
     public void InitializeLevels()
     {
         if (cubeController != null) cubeController.RotationDuration = rotationDuration;
@@ -422,16 +460,19 @@ public partial class LevelManager : CubeManager
         cubeController?.SetTimerDrawing(false);
     }
 
-    /// <summary>
-    /// Answers the room by itself shortly before its time runs out (a demo, and the benchmarks); a room without a
-    /// timer (the introductory room) never runs out, so it is answered at once.
-    /// </summary>
+    /// <summary>Answers the room by itself shortly before its time runs out (a demo, and the benchmarks).</summary>
     public void AutoPlay()
     {
         var description = currentRoomDescription;
         var room = cubeController?.GetCurrentRoom();
         if (description == null || room == null) return;
-        if (room.mb_hasTimer && room.closingDuration - room.closingTimer >= room.validationThreshold + 2f) return;
+        if (firstRoom)
+        {
+            // The introductory room has no timer: the demo goes in as soon as it may.
+            if (rootManager is { swipeAllowed: true }) Go(Token.up);
+            return;
+        }
+        if (room.closingDuration - room.closingTimer >= room.validationThreshold + 2f) return;
         for (var i = 0; i < AUTOPLAY_ORDER.Length; i++)
         {
             if (!description.IsGood(AUTOPLAY_ORDER[i])) continue;

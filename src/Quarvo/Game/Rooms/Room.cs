@@ -46,6 +46,8 @@ public class Room : Component
     public CubeController? cubeController;
     public float validationThreshold;
 
+    float widthDuration = float.NaN, timerWidth;
+
     protected override void Awake()
     {
         if (canvas != null)
@@ -89,6 +91,7 @@ public class Room : Component
         if (activated)
         {
             isActive = true;
+            widthDuration = float.NaN;
             for (int i = 0; i < allDoors.Count; i++)
                 allDoors[i].ResetAlpha();
             isTimerReset = true;
@@ -136,7 +139,15 @@ public class Room : Component
                 isTimerOver = true;
         }
         if (square != null)
-            square.Width = TimerWidth(closingDuration);
+        {
+            // The remote factor is read once per room (reading it makes a string).
+            if (widthDuration != closingDuration)
+            {
+                widthDuration = closingDuration;
+                timerWidth = TimerWidth(closingDuration);
+            }
+            square.Width = timerWidth;
+        }
         isTimerReset = false;
     }
 
@@ -228,7 +239,16 @@ public class Room : Component
         if (roomText == null)
             return;
         roomText.UpperCase = true;
+        FollowLanguage(roomText);
         roomText.Value = word;
+    }
+
+    /// <summary>The language's capitals (Turkish dotted ones) and reading direction.</summary>
+    static void FollowLanguage(Text text)
+    {
+        string lang = i18n.Lang;
+        text.UpperCulture = FontSetup.CultureFor(lang);
+        text.RightToLeft = lang == i18n.ARABIC;
     }
 
     /// <summary>The lie marker is on exactly when <paramref name="word"/> is not empty.</summary>
@@ -368,7 +388,10 @@ public class Room : Component
             return;
         }
         if (lieText != null)
+        {
+            FollowLanguage(lieText);
             lieText.Value = i18n.t("direction.lie");
+        }
         marker.show(duration);
     }
 

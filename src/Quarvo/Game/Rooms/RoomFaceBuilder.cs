@@ -79,24 +79,19 @@ internal static class RoomFaceBuilder
         glowObject.Transform.LocalScale = new Vector3(0.08f, 1f, 1f);
         var material = new Material(new Rgba(1f, 1f, 1f, 0f), RenderBlend.Additive) { Name = "Door Glow", ReceivesFog = false };
 
-        var plane = new GameObject("Plane", glowObject.Transform);
-        plane.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
-        var planeRenderer = plane.AddComponent<MeshRenderer>();
-        planeRenderer.Mesh = Mesh.Box(new Vector3(1f, 0.03f, DOOR_LENGTH));
-        planeRenderer.Lit = false;
-        planeRenderer.Material = material;
-
-        // The soft light the door throws on the floor around it, in the door's colour and alpha.
-        var halo = new GameObject("Halo", glowObject.Transform);
-        halo.Transform.LocalPosition = new Vector3(-0.5f, 0.008f, 0f);
-        var strip = halo.AddComponent<GlowStrip>();
-        strip.Material = material;
-        strip.Size = new Vector2(7f, DOOR_LENGTH + 0.5f);
-        strip.CapLength = 0.3f;
-        strip.Intensity = 0.6f;
+        // The bar in the door's colour and the soft light it throws on the floor around it.
+        var lightObject = new GameObject("Light", glowObject.Transform);
+        lightObject.Transform.LocalPosition = new Vector3(0f, 0.008f, 0f);
+        var light = lightObject.AddComponent<DoorLight>();
+        light.Material = material;
+        light.BarSize = new Vector2(1f, DOOR_LENGTH);
+        light.GlowSize = new Vector2(7f, DOOR_LENGTH + 0.5f);
+        light.GlowOffset = -1.75f;
+        light.CapLength = 0.3f;
+        light.GlowIntensity = 0.7f;
 
         var glow = glowObject.AddComponent<DoorGlow>();
-        glow._doorPlanes = new[] { planeRenderer };
+        glow._doorPlanes = new Renderer[] { light };
         var door = doorObject.AddComponent<Door>();
         door.doorBlock = glow;
         door.directionToken = direction;
@@ -131,7 +126,7 @@ internal static class RoomFaceBuilder
         // 1: the rule sentence, as large as its lines allow.
         var sentenceObject = new GameObject("Rule Sentence", canvasObject.Transform);
         var sentenceRect = sentenceObject.AddComponent<RectTransform>();
-        sentenceRect.SizeDelta = new Vector2(232f, 178f);
+        sentenceRect.SizeDelta = new Vector2(240f, 176f);
         sentenceRect.AnchoredPosition = new Vector2(0f, -8f);
         var sentence = sentenceObject.AddComponent<Text>();
         sentence.Alignment = TextAnchor.MiddleCenter;
@@ -150,8 +145,8 @@ internal static class RoomFaceBuilder
         // 2: the lie marker, a red banner over the sentence.
         var markerObject = new GameObject("Lie Marker", canvasObject.Transform);
         var markerRect = markerObject.AddComponent<RectTransform>();
-        markerRect.SizeDelta = new Vector2(200f, 30f);
-        markerRect.AnchoredPosition = new Vector2(0f, 104f);
+        markerRect.SizeDelta = new Vector2(236f, 36f);
+        markerRect.AnchoredPosition = new Vector2(0f, 102f);
         var markerFade = markerObject.AddComponent<CrossFadeAlpha>();
         var lieObject = new GameObject("Lie Image", markerObject.Transform);
         var lieRect = lieObject.AddComponent<RectTransform>();
@@ -160,9 +155,12 @@ internal static class RoomFaceBuilder
         AddBar(lieObject.Transform, markerFade, red, 0f);
         AddBar(lieObject.Transform, markerFade, red, 1f);
         var labelObject = new GameObject("Lie Word", lieObject.Transform);
+        labelObject.AddComponent<RectTransform>().SizeDelta = new Vector2(150f, 36f);
         var label = labelObject.AddComponent<Text>();
         label.Alignment = TextAnchor.MiddleCenter;
-        label.FontSize = 26;
+        label.BestFit = true;
+        label.MinSize = 12;
+        label.MaxSize = 34;
         label.UpperCase = true;
         label.Wrap = false;
         label.Color = red;
@@ -187,7 +185,7 @@ internal static class RoomFaceBuilder
         var bar = new GameObject("Bar", marker);
         var rect = bar.AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(side, 0.5f);
-        rect.SizeDelta = new Vector2(48f, 3f);
+        rect.SizeDelta = new Vector2(40f, 4f);
         var image = bar.AddComponent<Image>();
         image.Color = color;
         image.RaycastTarget = false;

@@ -6,8 +6,9 @@ namespace Quarvo.UI;
 
 /// <summary>
 /// Binds a scene text to a translation key: the text shows the key's translation in the current language
-/// when the object is created, when the scene starts, on every <see cref="Refresh()"/>, and on the first frame
-/// after the language changed. Arabic texts read right to left.
+/// when the object is created, when the scene starts, on every <see cref="Refresh()"/>, and in the frame the
+/// language changed (looked at again after the frame's routines, where a language waiting for its font switches,
+/// so the words and the font change in the same frame). Arabic texts read right to left.
 /// </summary>
 public class UITextTranslation : Component
 {
@@ -27,6 +28,8 @@ public class UITextTranslation : Component
         if (!ReferenceEquals(translatedWith, i18n.getSingleton().CurrentPack))
             ReplaceTextWithTranslation();
     }
+
+    protected override void LateUpdate() => Update();
 
     public void Refresh() => ReplaceTextWithTranslation();
 

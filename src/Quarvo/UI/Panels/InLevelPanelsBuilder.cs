@@ -24,6 +24,19 @@ public static class InLevelPanelsBuilder
         BuildContinue(canvas, level);
         BuildEndLevel(canvas, level);
         BuildTutorial(canvas, level, root);
+        ReportClicks(canvas, level);
+    }
+
+    /// <summary>Every button of the panels reports its clicks to the level by its object's name.</summary>
+    static void ReportClicks(Transform canvas, LevelManager level)
+    {
+        var buttons = new List<Button>();
+        canvas.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        foreach (var button in buttons)
+        {
+            var target = button.GameObject;
+            button.OnClick += () => level.buttonClicked(target);
+        }
     }
 
     static void BuildRewindOverlay(Transform canvas, LevelManager level)
@@ -39,17 +52,22 @@ public static class InLevelPanelsBuilder
         level._rewindPanel = fade;
     }
 
+    // The failure's cards stand beside the cube, so the room's right doors and arrows stay in sight: the score on
+    // the left, the offer (or the way on) on the right.
+    static readonly Vector2 SideCardSize = new(380f, 440f);
+
     static void BuildGameOver(Transform canvas, LevelManager level)
     {
-        var panelObject = Group(canvas, "Game Over Panel", new Vector2(0f, 150f), new Vector2(620f, 330f));
-        Card(panelObject.Transform, "Card", Vector2.Zero, new Vector2(620f, 330f), CardColor);
-        var title = Translated(panelObject.Transform, "Title", new Vector2(0f, 118f), new Vector2(560f, 70f), 56, "gameover.title");
+        var panelObject = Group(canvas, "Game Over Panel", new Vector2(0f, 0.5f), new Vector2(40f, 0f), SideCardSize);
+        var t = panelObject.Transform;
+        Card(t, "Card", Vector2.Zero, SideCardSize, CardColor);
+        var title = Translated(t, "Title", new Vector2(0f, 165f), new Vector2(340f, 64f), 50, "gameover.title");
         title.Color = new Rgba(1f, 0.42f, 0.4f, 1f);
-        var highscore = Translated(panelObject.Transform, "High Score", new Vector2(0f, -52f), new Vector2(560f, 40f), 30, "gameover.highscore");
+        var highscore = Translated(t, "High Score", new Vector2(0f, -48f), new Vector2(340f, 36f), 28, "gameover.highscore");
         highscore.Color = Gold;
-        var restart = Button(panelObject.Transform, "Restart", new Vector2(-140f, -118f), new Vector2(250f, 72f), Accent, "gameover.restart", "Enter");
-        var menu = Button(panelObject.Transform, "Menu", new Vector2(140f, -118f), new Vector2(250f, 72f), Secondary, "gameover.menu", "Esc");
-        var share = Button(panelObject.Transform, "Share", new Vector2(250f, 118f), new Vector2(90f, 44f), Secondary, "gameover.share", null);
+        var restart = Button(t, "Restart", new Vector2(0f, -112f), new Vector2(300f, 66f), Accent, "gameover.restart", "Enter");
+        var menu = Button(t, "Menu", new Vector2(0f, -184f), new Vector2(300f, 58f), Secondary, "gameover.menu", "Esc");
+        var share = Button(t, "InGameShareButton", new Vector2(0f, -48f), new Vector2(180f, 44f), Secondary, "gameover.share", null);
         var panel = panelObject.AddComponent<GameOverPanel>();
         panel.highscoreText = highscore.GameObject;
         panel.shareButton = share.GameObject;
@@ -59,9 +77,9 @@ public static class InLevelPanelsBuilder
         confirm.onConfirmKeyPressed += level.restartGame;
         level.gameOverPanel = panel;
 
-        var numberObject = Group(panelObject.Transform, "Score", new Vector2(0f, 24f), new Vector2(560f, 120f));
-        var score = Label(numberObject.Transform, "Number", new Vector2(0f, 14f), new Vector2(400f, 96f), 96, "0");
-        var message = Label(numberObject.Transform, "Message", new Vector2(0f, -48f), new Vector2(560f, 36f), 28);
+        var numberObject = Group(t, "Score", new Vector2(0f, 58f), new Vector2(340f, 150f));
+        var score = Label(numberObject.Transform, "Number", new Vector2(0f, 18f), new Vector2(320f, 110f), 110, "0");
+        var message = Label(numberObject.Transform, "Message", new Vector2(0f, -56f), new Vector2(340f, 34f), 28);
         message.Color = new Rgba(1f, 1f, 1f, 0.75f);
         var number = numberObject.AddComponent<GameOverNumber>();
         number.score = score;
@@ -71,31 +89,32 @@ public static class InLevelPanelsBuilder
 
     static void BuildContinue(Transform canvas, LevelManager level)
     {
-        var panelObject = Group(canvas, "Continue Panel", new Vector2(0f, -170f), new Vector2(620f, 300f));
-        Card(panelObject.Transform, "Card", Vector2.Zero, new Vector2(620f, 300f), CardColor);
-        Translated(panelObject.Transform, "Title", new Vector2(0f, 112f), new Vector2(560f, 56f), 44, "continue.title");
-        var remaining = Label(panelObject.Transform, "Rooms Left", new Vector2(0f, 68f), new Vector2(560f, 36f), 28);
-        var score = Label(panelObject.Transform, "Score", new Vector2(0f, 68f), new Vector2(560f, 36f), 28);
-        var disclaimer = Translated(panelObject.Transform, "Disclaimer", new Vector2(0f, -128f), new Vector2(560f, 28f), 20, "continue.endless.disclaimer");
+        var panelObject = Group(canvas, "Continue Panel", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), SideCardSize);
+        var t = panelObject.Transform;
+        Card(t, "Card", Vector2.Zero, SideCardSize, CardColor);
+        Translated(t, "Title", new Vector2(0f, 165f), new Vector2(340f, 60f), 46, "continue.title");
+        var remaining = Label(t, "Rooms Left", new Vector2(0f, 118f), new Vector2(340f, 34f), 28);
+        var disclaimer = Translated(t, "Disclaimer", new Vector2(0f, -196f), new Vector2(340f, 26f), 20, "continue.endless.disclaimer");
         disclaimer.Color = new Rgba(1f, 1f, 1f, 0.6f);
 
-        var buttonsObject = Group(panelObject.Transform, "Buttons", new Vector2(-120f, -20f), new Vector2(300f, 150f));
-        var ringBack = Ring(buttonsObject.Transform, "Ring Back", new Vector2(-105f, 0f), 120f, new Rgba(1f, 1f, 1f, 0.15f));
-        var ring = Ring(buttonsObject.Transform, "Ring", new Vector2(-105f, 0f), 120f, Gold);
-        var ring2 = Ring(buttonsObject.Transform, "Ring Inner", new Vector2(-105f, 0f), 84f, new Rgba(1f, 0.9f, 0.5f, 0.5f));
-        _ = ringBack;
-        var continueButton = Button(buttonsObject.Transform, "Continue", new Vector2(50f, 0f), new Vector2(190f, 72f), Accent, "continue.button", "Enter");
-        var badge = Disc(buttonsObject.Transform, "Badge", new Vector2(-105f, 0f), 40f, Gold);
+        var buttonsObject = Group(t, "Buttons", new Vector2(0f, -10f), new Vector2(340f, 230f));
+        var b = buttonsObject.Transform;
+        Ring(b, "Ring Back", new Vector2(0f, 20f), 130f, new Rgba(1f, 1f, 1f, 0.12f));
+        var ring = Ring(b, "Ring", new Vector2(0f, 20f), 130f, Gold);
+        var ring2 = Ring(b, "Ring Inner", new Vector2(0f, 20f), 98f, new Rgba(1f, 0.9f, 0.5f, 0.45f));
+        var badge = Disc(b, "Badge", new Vector2(0f, 20f), 56f, Gold);
+        Label(badge.Transform, "Arrow", Vector2.Zero, new Vector2(60f, 60f), 40, "↺").Color = new Rgba(0.1f, 0.1f, 0.12f, 1f);
+        var continueButton = Button(b, "Continue", new Vector2(0f, -78f), new Vector2(300f, 66f), Accent, "continue.button", "Enter");
         var buttons = buttonsObject.AddComponent<PanelAlpha>();
 
-        var noObject = Group(panelObject.Transform, "No", new Vector2(190f, -20f), new Vector2(200f, 72f));
-        var no = Button(noObject.Transform, "Button", Vector2.Zero, new Vector2(200f, 72f), Secondary, "continue.no", "Esc");
+        var noObject = Group(t, "No", new Vector2(0f, -160f), new Vector2(300f, 58f));
+        var no = Button(noObject.Transform, "Button", Vector2.Zero, new Vector2(300f, 58f), Secondary, "continue.no", "Esc");
         var noPanel = noObject.AddComponent<PanelAlpha>();
-        var restartObject = Group(panelObject.Transform, "Restart", new Vector2(-120f, -20f), new Vector2(250f, 72f));
-        var restart = Button(restartObject.Transform, "Button", Vector2.Zero, new Vector2(250f, 72f), Accent, "gameover.restart", "Enter");
+        var restartObject = Group(t, "Restart", new Vector2(0f, -88f), new Vector2(300f, 66f));
+        var restart = Button(restartObject.Transform, "Button", Vector2.Zero, new Vector2(300f, 66f), Accent, "gameover.restart", "Enter");
         var restartPanel = restartObject.AddComponent<PanelAlpha>();
 
-        var bar = BuildScoreBar(panelObject.Transform);
+        var bar = BuildScoreBar(t);
         var counter = panelObject.AddComponent<Counter>();
         counter.manager = level;
         counter.counterCircle = ring;
@@ -108,7 +127,8 @@ public static class InLevelPanelsBuilder
         var panel = panelObject.AddComponent<ContinuePanel>();
         panel.levelManager = level;
         panel.remainingStep = remaining;
-        panel.score = score;
+        // The endless score shows in the bar itself.
+        panel.score = null;
         panel.continueInfiniteButton = continueButton.GameObject;
         panel.badge = badge.GameObject;
         panel.EndlessDisclaimer = disclaimer.GameObject;
@@ -126,15 +146,16 @@ public static class InLevelPanelsBuilder
         level.continuePanel = panel;
     }
 
-    static ScoreProgressBar BuildScoreBar(Transform parent)
+    internal static ScoreProgressBar BuildScoreBar(Transform parent)
     {
-        const float width = 500f;
+        const float width = 300f;
         var holder = new GameObject("Score Bar", parent);
-        Rect(holder, Center, new Vector2(0f, 0f), new Vector2(width, 60f));
+        Rect(holder, Center, new Vector2(0f, 30f), new Vector2(width, 60f));
         var mover = holder.AddComponent<AppearFromTo>();
         mover.rectTransform = true;
-        mover.startPosition = new Vector3(0f, 0f, 0f);
-        mover.endPosition = new Vector3(0f, 60f, 0f);
+        mover.withOpacity = false;
+        mover.startPosition = new Vector3(0f, 30f, 0f);
+        mover.endPosition = new Vector3(0f, 120f, 0f);
         mover.moveTransitionDuration = 0.4f;
 
         var track = new GameObject("Track", holder.Transform);

@@ -13,7 +13,7 @@ namespace Quarvo.UI.Panels;
 /// </summary>
 public static class PanelKit
 {
-    public static readonly Rgba CardColor = new(0.06f, 0.07f, 0.1f, 0.82f);
+    public static readonly Rgba CardColor = new(0.06f, 0.07f, 0.1f, 0.92f);
     public static readonly Rgba Accent = new(0.2f, 0.62f, 1f, 1f);
     public static readonly Rgba Secondary = new(0.32f, 0.34f, 0.4f, 1f);
     public static readonly Rgba Gold = new(1f, 0.769f, 0.162f, 1f);
@@ -31,10 +31,13 @@ public static class PanelKit
     }
 
     /// <summary>A panel object with its own opacity group, centred, the given size.</summary>
-    public static GameObject Group(Transform parent, string name, Vector2 position, Vector2 size)
+    public static GameObject Group(Transform parent, string name, Vector2 position, Vector2 size) => Group(parent, name, Center, position, size);
+
+    /// <summary>A panel object anchored (and pivoted) at <paramref name="anchor"/> of its parent.</summary>
+    public static GameObject Group(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var o = new GameObject(name, parent);
-        Rect(o, Center, position, size);
+        Rect(o, anchor, position, size);
         o.AddComponent<CanvasGroup>();
         return o;
     }
@@ -45,7 +48,6 @@ public static class PanelKit
         Rect(o, Center, position, size);
         var image = o.AddComponent<Image>();
         image.Color = color;
-        image.Texture = UiShapes.Rounded;
         image.RaycastTarget = false;
         return image;
     }
@@ -62,10 +64,14 @@ public static class PanelKit
         return image;
     }
 
-    public static Text Label(Transform parent, string name, Vector2 position, Vector2 size, int fontSize, string value = "")
+    public static Text Label(Transform parent, string name, Vector2 position, Vector2 size, int fontSize, string value = "") =>
+        Label(parent, name, Center, position, size, fontSize, value);
+
+    /// <summary>A white, centred, best-fitted text anchored (and pivoted) at <paramref name="anchor"/> of its parent.</summary>
+    public static Text Label(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, string value = "")
     {
         var o = new GameObject(name, parent);
-        Rect(o, Center, position, size);
+        Rect(o, anchor, position, size);
         var text = o.AddComponent<Text>();
         text.FontSize = fontSize;
         text.BestFit = true;

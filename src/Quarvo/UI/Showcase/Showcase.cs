@@ -29,12 +29,38 @@ public sealed class Showcase : Component
     /// <summary>A fixed button label instead of the translated one (the bad-input run).</summary>
     public string? ButtonLabelOverride { get; set; }
 
+    private FontPreparation? preparation;
+    private string pendingLanguage = "";
+
     /// <summary>The language shown.</summary>
     public string Language { get; private set; } = "EN";
 
-    /// <summary>Switches every text to a language: its font, its words, its reading direction.</summary>
+    /// <summary>True from <see cref="SetLanguage"/> until the new language shows.</summary>
+    public bool IsSwitching => preparation != null;
+
+    /// <summary>
+    /// Switches every text to a language (its font, its words, its reading direction) as the settings do: the
+    /// font's atlas is prepared first, the texts keep the previous language until it is ready, then all change
+    /// in one frame.
+    /// </summary>
     public void SetLanguage(string lang)
     {
+        pendingLanguage = lang;
+        preparation = FontSetup.PrepareLanguage(RenderWorld.Of(Host), lang);
+        if (preparation.IsReady)
+            Switch();
+    }
+
+    protected override void Update()
+    {
+        if (preparation != null && preparation.IsReady)
+            Switch();
+    }
+
+    private void Switch()
+    {
+        string lang = pendingLanguage;
+        preparation = null;
         Language = lang;
         i18n.setLang(lang);
         FontSetup.ApplyLanguage(RenderWorld.Of(Host), lang);

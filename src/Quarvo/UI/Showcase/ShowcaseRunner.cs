@@ -14,7 +14,8 @@ namespace Quarvo.UI.Showcase;
 /// <summary>
 /// Opens a window with the showcase and photographs it in every language: one PNG per language into a
 /// folder, plus "shots.json" saying where each door, the sentence box, the panel and the ring are and which
-/// colours they must have. Run by the look test as <c>Quarvo --showcase DIR</c> under Xvfb.
+/// colours they must have. Run by the look test as <c>Quarvo --showcase DIR</c> under Xvfb; with <c>--meshes</c>
+/// it photographs the mesh check instead (<see cref="MeshCheckRunner"/>).
 /// </summary>
 public static class ShowcaseRunner
 {
@@ -22,7 +23,7 @@ public static class ShowcaseRunner
     {
         if (args.Length < 1)
         {
-            Console.Error.WriteLine("usage: Quarvo --showcase OUTPUT_DIR [--languages EN,FR,…] [--size WxH] [--broken-assets]");
+            Console.Error.WriteLine("usage: Quarvo --showcase OUTPUT_DIR [--languages EN,FR,…] [--size WxH] [--broken-assets] [--meshes]");
             return 2;
         }
         string output = Path.GetFullPath(args[0]);
@@ -30,6 +31,7 @@ public static class ShowcaseRunner
         var builtIn = i18n.BuiltInLanguages();
         string[] languages = Array.FindAll(GameSettings.supportedLanguage, l => builtIn.Contains(l));
         bool broken = false;
+        bool meshes = false;
         int width = 1280, height = 720;
         for (int i = 1; i < args.Length; i++)
         {
@@ -37,6 +39,8 @@ public static class ShowcaseRunner
                 languages = args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries);
             else if (args[i] == "--broken-assets")
                 broken = true;
+            else if (args[i] == "--meshes")
+                meshes = true;
             else if (args[i] == "--size" && i + 1 < args.Length && args[i + 1].Split('x') is [var w, var h]
                      && int.TryParse(w, out width) && int.TryParse(h, out height))
                 i++;
@@ -54,6 +58,14 @@ public static class ShowcaseRunner
         using (window)
         {
             window.Services.Renderer = new SceneRenderer(window);
+            if (meshes)
+            {
+                MeshCheckShot? shot = null;
+                MeshCheckRunner.Add(window, output, s => shot = s);
+                window.Start(0);
+                window.Run(60);
+                return shot != null ? 0 : 1;
+            }
             RenderWorld world = RenderWorld.Of(window);
             FontSetup.Register(world);
             if (broken)
@@ -75,15 +87,17 @@ public static class ShowcaseRunner
                 showcase.GameObject.AddComponent<Photographer>().Begin(showcase, languages, output, shots);
             });
             window.Start(0);
-            window.Run(languages.Length * 8 + 30);
+            window.Run();
             File.WriteAllText(Path.Combine(output, "shots.json"), JsonSerializer.Serialize(shots, new JsonSerializerOptions { WriteIndented = true }));
             return shots.Count == languages.Length ? 0 : 1;
         }
     }
 
-    /// <summary>Switches language, lets the fonts settle for a few frames, then photographs at the frame's end.</summary>
+    /// <summary>Switches language, waits until it shows and a few frames more, then photographs at the frame's end.</summary>
     private sealed class Photographer : Component
     {
+        private const int MaxSwitchFrames = 20000;
+
         private Showcase showcase = null!;
         private string[] languages = Array.Empty<string>();
         private string output = "";
@@ -104,17 +118,25 @@ public static class ShowcaseRunner
             for (int i = 0; i < languages.Length; i++)
             {
                 showcase.SetLanguage(languages[i]);
+                yield return new WaitForEndOfFrame();
+                var during = (showcase.IsSwitching, showcase.Sentence.Glyphs.ToString(), Substituted());
+                for (int f = 0; f < MaxSwitchFrames && showcase.IsSwitching; f++)
+                    yield return null;
+                if (showcase.IsSwitching)
+                    Console.Error.WriteLine($"Showcase: {languages[i]} did not show within {MaxSwitchFrames} frames.");
                 for (int f = 0; f < 3; f++)
                     yield return null;
                 yield return new WaitForEndOfFrame();
                 string file = $"{i:00}-{languages[i]}.png";
                 ScreenCapture.CaptureScreenshot(Path.Combine(output, file), Console.Error.WriteLine);
-                shots.Add(Describe(file));
+                shots.Add(Describe(file, during));
             }
             Host.Quit();
         }
 
-        private ShowcaseShot Describe(string file)
+        private int Substituted() => showcase.Sentence.SubstitutedGlyphs + showcase.ButtonLabel.SubstitutedGlyphs + showcase.Counter.SubstitutedGlyphs;
+
+        private ShowcaseShot Describe(string file, (bool Switching, string Sentence, int Substituted) during)
         {
             int height = Services.Screen.Height;
             Camera camera = showcase.Camera;
@@ -158,13 +180,13 @@ public static class ShowcaseRunner
 
             Rgba bg = ShowcaseScene.Background;
             Rgba panel = Rgba.Lerp(bg, ShowcaseScene.PanelColor, ShowcaseScene.PanelAlpha).WithAlpha(1f);
-            int substituted = showcase.Sentence.SubstitutedGlyphs + showcase.ButtonLabel.SubstitutedGlyphs + showcase.Counter.SubstitutedGlyphs;
             return new ShowcaseShot(
-                showcase.Language, file, showcase.Sentence.Glyphs.ToString(), substituted,
+                showcase.Language, file, showcase.Sentence.Glyphs.ToString(), Substituted(),
                 box, doors, colors, panelPixels.ToArray(), Bytes(panel),
                 // The ring is filled 70 % clockwise from the top: its right side is full, its upper left empty.
                 UiPixel(showcase.Ring.GameObject, 0.85f, 0.5f), UiPixel(showcase.Ring.GameObject, 0.2f, 0.8f), Bytes(showcase.Ring.Color),
-                UiPixel(showcase.Button.GameObject, 0.06f, 0.15f), Bytes(showcase.Button.GetComponent<Image>()!.Color));
+                UiPixel(showcase.Button.GameObject, 0.06f, 0.15f), Bytes(showcase.Button.GetComponent<Image>()!.Color),
+                during.Switching, during.Sentence, during.Substituted);
         }
 
         private static int[] Bytes(Rgba c)

@@ -13,7 +13,7 @@ internal sealed class CubeFixture : IDisposable
 
     private readonly SceneFixture scene;
 
-    public CubeFixture()
+    public CubeFixture(Action<Scene>? more = null)
     {
         CubeParts? parts = null;
         FakeCubeManager? manager = null;
@@ -21,6 +21,7 @@ internal sealed class CubeFixture : IDisposable
         {
             parts = CubeBuilder.Build(s);
             manager = new GameObject("Level", s).AddComponent<FakeCubeManager>();
+            more?.Invoke(s);
         });
         Parts = parts!;
         Manager = manager!;

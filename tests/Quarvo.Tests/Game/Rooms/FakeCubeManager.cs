@@ -18,7 +18,9 @@ internal sealed class FakeCubeManager : CubeManager
     public string sentence = "up";
     public Token? previousDirectionSet;
 
-    public override ColorblindIndicator? ColorblindIndicator => null;
+    public ColorblindIndicator? indicator;
+
+    public override ColorblindIndicator? ColorblindIndicator => indicator;
     public override GameRoomGenerator? RoomGenerator => null;
     public override Token PreviousDirection { set => previousDirectionSet = value; }
 

@@ -4,6 +4,7 @@ using Quarvo.Levels.Generation;
 
 namespace Quarvo.Tests.Game.Rooms;
 
+[Collection(GlobalStateCollection.Name)]
 public class RoomFaceTests : IDisposable
 {
     private readonly CubeFixture cube = new();
@@ -43,6 +44,27 @@ public class RoomFaceTests : IDisposable
 
         Assert.True(room.roomText!.UpperCase);
         Assert.Equal("not <color=#FF3B3BFF>red</color>", room.roomText.Value);
+    }
+
+    [Theory]
+    [InlineData("TR", "tr-TR", false)]
+    [InlineData("AR", "", true)]
+    [InlineData("EN", "", false)]
+    public void The_sentence_takes_the_languages_capitals_and_reading_direction(string lang, string culture, bool rightToLeft)
+    {
+        Internationalization.i18n.setLang(lang);
+        try
+        {
+            Room room = cube.Current;
+            room.SetWord("right");
+
+            Assert.Equal(culture, room.roomText!.UpperCulture!.Name);
+            Assert.Equal(rightToLeft, room.roomText.RightToLeft);
+        }
+        finally
+        {
+            Internationalization.i18n.setLang(null);
+        }
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Quarvo.Serialization;
 
 namespace Quarvo.Tests.Game.Rooms;
 
+[Collection(GlobalStateCollection.Name)]
 public class RoomTimerTests : IDisposable
 {
     private readonly CubeFixture cube = new();

@@ -1,0 +1,27 @@
+namespace Quarvo.Tests.Hosting;
+
+public class LaunchOptionsTests
+{
+    [Theory]
+    [InlineData("\"--data-dir\" needs a folder, not an empty name", "--data-dir", "")]
+    [InlineData("\"--data-dir\" needs a folder, not an empty name", "--data-dir", "  ")]
+    [InlineData("\"--width\" needs a whole number from 1 to 16384", "--width", "100000")]
+    [InlineData("\"--height\" needs a whole number from 1 to 16384", "--height", "16385")]
+    [InlineData("\"--width\" needs a whole number from 1 to 16384", "--width", "0")]
+    [InlineData("\"--frames\" needs a positive whole number", "--frames", "-3")]
+    [InlineData("unknown or incomplete option \"--data-dir\"", "--data-dir")]
+    public void AnOptionTheGameCannotUseIsOneClearLine(string problem, params string[] args)
+    {
+        Assert.False(LaunchOptions.TryParse(args, out _, out var said));
+        Assert.Equal(problem, said);
+    }
+
+    [Fact]
+    public void TheLargestWindowAndAFolderAreTaken()
+    {
+        Assert.True(LaunchOptions.TryParse(new[] { "--width", "16384", "--height", "1", "--data-dir", "saves" }, out var options, out _));
+        Assert.Equal(16384, options.Window.Width);
+        Assert.Equal(1, options.Window.Height);
+        Assert.Equal("saves", options.DataDir);
+    }
+}

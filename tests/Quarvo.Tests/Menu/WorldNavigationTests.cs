@@ -1,0 +1,209 @@
+using System.Numerics;
+using Quarvo.Levels.Generation;
+using Quarvo.Serialization;
+using Quarvo.UI.Menu;
+using static Quarvo.Levels.LevelDefinition;
+
+namespace Quarvo.Tests.Menu;
+
+public class WorldNavigationTests
+{
+    private static void AtSpot(MenuFixture menu, Vector3 spot)
+    {
+        Vector3 p = menu.Manager.Transform.Position;
+        Assert.True(Vector3.Distance(p, spot) < 1e-3f, $"camera at {p}, expected {spot}");
+    }
+
+    [Fact]
+    public void A_fresh_process_opens_on_home_and_the_first_swipe_waits_for_the_opening_move()
+    {
+        using var menu = new MenuFixture();
+        WorldManager m = menu.Manager;
+        Assert.True(m.firstScreen);
+        Assert.False(m.SwipeAllowed);
+        Assert.True(m.homePanel!.GameObject.ActiveSelf);
+        Assert.Contains(menu.Host.MemoryLog!.Lines, l => l.Message == "scene: menu");
+
+        m.InputDirection(Token.left);
+        Assert.True(m.firstScreen);
+        menu.Seconds(WorldManager.OPENING_DURATION + 0.1f);
+        AtSpot(menu, m.HomeSpot());
+        Assert.True(m.SwipeAllowed);
+    }
+
+    [Fact]
+    public void From_home_a_left_swipe_flies_to_world_0_and_a_right_swipe_to_the_challenge()
+    {
+        using var menu = new MenuFixture();
+        WorldManager m = menu.Manager;
+        menu.Seconds(1f);
+
+        m.InputDirection(Token.left);
+        Assert.False(m.SwipeAllowed);
+        Assert.Equal(LevelType.story, GameState.CurrentLevelType);
+        menu.Seconds(0.15f);
+        // Half-way through the eased flight the camera is on its way, not yet there.
+        float x = m.Transform.Position.X;
+        Assert.InRange(x, 0.2f * m.baseWorldOffset, 0.8f * m.baseWorldOffset);
+        menu.Seconds(0.2f);
+        AtSpot(menu, m.WorldSpot(0));
+        Assert.Equal(0, m.currentWorld);
+        Assert.False(m.firstScreen);
+        Assert.True(m.SwipeAllowed);
+        Assert.Equal("Four Ways", m.worldTitle!.Value);
+
+        menu.Swipe(Token.right);
+        Assert.True(m.firstScreen);
+        AtSpot(menu, m.HomeSpot());
+
+        menu.Swipe(Token.right);
+        Assert.Equal(LevelType.endless, GameState.CurrentLevelType);
+        AtSpot(menu, new Vector3(-m.baseWorldOffset, 0f, -m.cameraPositionZ));
+        Assert.True(m.leaderboardButtons!.GameObject.ActiveSelf);
+        Assert.Equal("Endless", m.worldTitle!.Value);
+
+        // Right again leads nowhere; left goes home.
+        menu.Swipe(Token.right);
+        AtSpot(menu, new Vector3(-m.baseWorldOffset, 0f, -m.cameraPositionZ));
+        menu.Swipe(Token.left);
+        Assert.True(m.firstScreen);
+    }
+
+    [Fact]
+    public void The_row_of_worlds_ends_at_the_last_world_and_up_and_down_do_nothing()
+    {
+        using var menu = new MenuFixture();
+        WorldManager m = menu.Manager;
+        menu.Seconds(1f);
+        menu.Swipe(Token.left);
+        for (int w = 1; w < 10; w++)
+        {
+            menu.Swipe(Token.left);
+            Assert.Equal(w, m.currentWorld);
+            AtSpot(menu, m.WorldSpot(w));
+        }
+        menu.Swipe(Token.left);
+        Assert.Equal(9, m.currentWorld);
+        AtSpot(menu, m.WorldSpot(9));
+        menu.Swipe(Token.up);
+        menu.Swipe(Token.down);
+        AtSpot(menu, m.WorldSpot(9));
+        Assert.True(m.SwipeAllowed);
+    }
+
+    [Fact]
+    public void The_worlds_stand_beyond_the_home_view_and_never_nearer_than_20()
+    {
+        using var menu = new MenuFixture();
+        WorldManager m = menu.Manager;
+        Assert.True(m.baseWorldOffset >= WorldManager.WORLD_SELECTION_POSITIION);
+        Assert.Equal(new Vector3(m.baseWorldOffset, 0f, WorldManager.WORLD_Z), m.classicLevelsContainer!.Transform.Position);
+        Assert.Equal(new Vector3(-m.baseWorldOffset, 0f, WorldManager.WORLD_Z), m.endlessLevelsContainer!.Transform.Position);
+        Assert.Equal(new Vector3(m.baseWorldOffset + 30f, 0f, WorldManager.WORLD_Z), menu.World(3).Transform.Position);
+
+        // A wide window sees further: world 0 moves out with the edge of the home view.
+        menu.Host.SetScreenSize(3000, 500);
+        menu.Host.Step();
+        Assert.True(m.baseWorldOffset > WorldManager.WORLD_SELECTION_POSITIION);
+    }
+
+    [Fact]
+    public void Returning_from_a_level_of_world_3_opens_on_world_3_then_the_presentation_holds_the_swipes()
+    {
+        using var menu = new MenuFixture(
+            MenuFixture.Progress(
+                new[] { Completion.Gold },
+                new[] { Completion.Silver, Completion.Silver, Completion.Silver },
+                new[] { Completion.Silver, Completion.Uncompleted, Completion.Locked },
+                new[] { Completion.Uncompleted, Completion.Locked, Completion.Locked }),
+            MenuFixture.Finished(3, Difficulty.Normal, Completion.Silver));
+        WorldManager m = menu.Manager;
+        Assert.Equal(3, m.currentWorld);
+        Assert.False(m.firstScreen);
+        AtSpot(menu, m.WorldSpot(3));
+        Assert.False(m.homePanel!.GameObject.ActiveSelf);
+        Assert.Equal(new[] { "[WorldManager] Swipe allowed? True", "[WorldManager] Swipe allowed? False" }, menu.SwipeLog());
+        Assert.Equal(Difficulty.Undefined, GameState.FinishedLevel);
+    }
+
+    [Fact]
+    public void Returning_from_the_endless_mode_opens_on_the_challenge_selection()
+    {
+        using var menu = new MenuFixture(selection: () =>
+        {
+            GameState.CurrentLevelType = LevelType.endless;
+            GameState.StorySelectedWorld = 0;
+            GameState.EndlessSelectedLevel = Difficulty.Hard;
+        });
+        WorldManager m = menu.Manager;
+        Assert.Equal(0, m.currentWorld);
+        Assert.True(m.SwipeAllowed);
+        AtSpot(menu, new Vector3(-m.baseWorldOffset, 0f, -m.cameraPositionZ));
+        Assert.True(m.leaderboardButtons!.GameObject.ActiveSelf);
+        Assert.Equal("Endless", m.worldTitle!.Value);
+    }
+
+    [Fact]
+    public void The_back_key_away_from_home_flies_home_and_a_dialog_closes_first()
+    {
+        using var menu = new MenuFixture();
+        WorldManager m = menu.Manager;
+        menu.Seconds(1f);
+        menu.Swipe(Token.left);
+        menu.Swipe(Token.left);
+        Assert.Equal(1, m.currentWorld);
+
+        // A dialog open: the back key presses its close button and the camera stays.
+        m.leaderboardButtons!.show();
+        m.homePanel!.scorePanel!.ShowOwnBest(Difficulty.Normal);
+        menu.Seconds(0.6f);
+        Assert.True(m.IsDialogOpen);
+        m.BackPressed();
+        menu.Seconds(0.6f);
+        Assert.False(m.IsDialogOpen);
+        Assert.False(m.homePanel.scorePanel.GameObject.ActiveSelf);
+        AtSpot(menu, m.WorldSpot(1));
+
+        m.BackPressed();
+        menu.Seconds(0.5f);
+        Assert.True(m.firstScreen);
+        AtSpot(menu, m.HomeSpot());
+        Assert.False(menu.Host.QuitRequested);
+
+        // On home, the back key quits the desktop game.
+        m.BackPressed();
+        Assert.True(menu.Host.QuitRequested);
+    }
+
+    [Fact]
+    public void A_dialog_holds_the_swipes_while_it_is_open()
+    {
+        using var menu = new MenuFixture();
+        WorldManager m = menu.Manager;
+        menu.Seconds(1f);
+        m.homePanel!.noGameCenterPanel!.show();
+        menu.Swipe(Token.left);
+        Assert.True(m.firstScreen);
+        m.BackPressed();
+        menu.Seconds(0.6f);
+        menu.Swipe(Token.left);
+        Assert.False(m.firstScreen);
+    }
+
+    [Fact]
+    public void Coming_back_to_the_game_away_from_home_returns_home()
+    {
+        using var menu = new MenuFixture();
+        WorldManager m = menu.Manager;
+        menu.Seconds(1f);
+        menu.Swipe(Token.left);
+        menu.Swipe(Token.left);
+        menu.Host.SetPaused(true);
+        menu.Host.Step();
+        menu.Host.SetPaused(false);
+        menu.Seconds(0.5f);
+        Assert.True(m.firstScreen);
+        Assert.Equal(0, m.currentWorld);
+        AtSpot(menu, m.HomeSpot());
+    }
+}
