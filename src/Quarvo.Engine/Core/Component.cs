@@ -8,7 +8,7 @@ namespace Quarvo.Engine.Core;
 /// Base of every scene script. The host calls the virtual methods in this order:
 /// <see cref="Awake"/> when the component first lives on an active object, <see cref="OnEnable"/> each time it
 /// becomes enabled on an active object, <see cref="Start"/> once before its first fixed step or frame,
-/// then every fixed step <see cref="FixedUpdate"/> (and <see cref="OnTriggerEnter"/> after the physics step),
+/// then every frame <see cref="EarlyUpdate"/> after the input poll, every fixed step <see cref="FixedUpdate"/> (and <see cref="OnTriggerEnter"/> after the physics step),
 /// every frame <see cref="Update"/> and <see cref="LateUpdate"/>, <see cref="OnApplicationPause"/> on pause
 /// and resume, <see cref="OnDisable"/> when disabled, and <see cref="OnDestroy"/> when destroyed.
 /// <see cref="State"/> says how far along that path it is.
@@ -55,6 +55,11 @@ public abstract class Component
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }
+    /// <summary>
+    /// Every frame right after the input poll, before the fixed steps: where input becomes actions, so that the
+    /// physics steps of the same frame already act on a key pressed before the poll.
+    /// </summary>
+    protected internal virtual void EarlyUpdate() { }
     protected internal virtual void FixedUpdate() { }
     /// <summary>After a physics step: this object's trigger volume began to touch <paramref name="other"/>'s collider.</summary>
     protected internal virtual void OnTriggerEnter(Component other) { }

@@ -66,6 +66,7 @@ internal sealed class Lifecycle
         startQueue.Clear();
     }
 
+    public void RunEarlyUpdate() => RunPass(Phase.EarlyUpdate);
     public void RunFixedUpdate() => RunPass(Phase.FixedUpdate);
     public void RunUpdate() => RunPass(Phase.Update);
     public void RunLateUpdate() => RunPass(Phase.LateUpdate);
@@ -195,6 +196,7 @@ internal sealed class Lifecycle
                 case Phase.Awake: c.Awake(); break;
                 case Phase.OnEnable: c.OnEnable(); break;
                 case Phase.Start: c.Start(); break;
+                case Phase.EarlyUpdate: c.EarlyUpdate(); break;
                 case Phase.FixedUpdate: c.FixedUpdate(); break;
                 case Phase.TriggerEnter: c.OnTriggerEnter(other!); break;
                 case Phase.Update: c.Update(); break;
@@ -210,5 +212,5 @@ internal sealed class Lifecycle
         }
     }
 
-    enum Phase { Awake, OnEnable, Start, FixedUpdate, TriggerEnter, Update, LateUpdate, Pause, OnDisable, OnDestroy }
+    enum Phase { Awake, OnEnable, Start, EarlyUpdate, FixedUpdate, TriggerEnter, Update, LateUpdate, Pause, OnDisable, OnDestroy }
 }

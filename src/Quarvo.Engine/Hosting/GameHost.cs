@@ -88,6 +88,7 @@ public abstract class GameHost : IDisposable
 
         Time.BeginFrame(realSeconds);
         Lifecycle.RunStarts();
+        Lifecycle.RunEarlyUpdate();
         while (Time.BeginFixedStep())
         {
             Lifecycle.RunFixedUpdate();

@@ -71,6 +71,9 @@ public class Persistor : Component
     void Initialize()
     {
         Time.TargetFrameRate = 60;
+        // One physics step a frame at the game's rate: the runner moves in every frame, starting with the one
+        // that read the swipe.
+        Time.FixedDeltaTime = 1f / Time.TargetFrameRate;
         AskForNotification();
         var settings = GameSettings.Instance;
         settings.CheckDefaultLang();

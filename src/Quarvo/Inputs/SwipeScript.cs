@@ -39,7 +39,8 @@ public sealed class SwipeScript : Component
         Services.Log.Info($"SwipeScript: Use Native Touches? {UseNativeTouches}");
     }
 
-    protected override void Update()
+    // Before the fixed steps: a swipe read in this frame sends the runner in this frame's physics steps.
+    protected override void EarlyUpdate()
     {
         var root = rootManager;
         if (root == null) return;

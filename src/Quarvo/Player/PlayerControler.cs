@@ -83,6 +83,13 @@ public class PlayerControler : Component
     public bool ReEnterOrRewinding() => animationTimer > 0f && !isMoving && slowDown;
 
     /// <summary>
+    /// Coming in or back and not yet at rest, counting the frame between the end of a turn and the entry's
+    /// first step, where the runner still waits out of sight (<see cref="ReEnterOrRewinding"/> is still false
+    /// there, its timer not having started).
+    /// </summary>
+    public bool IsEntering() => !isMoving && shouldMove && slowDown;
+
+    /// <summary>
     /// The unit direction of a run: towards the door of <paramref name="token"/>, lifted by
     /// <see cref="playerUpPosition"/>; <see cref="Token.transparent"/> stands for the current direction and
     /// <see cref="Token.nothing"/> for the way from the world origin to the runner.

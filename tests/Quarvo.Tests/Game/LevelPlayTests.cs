@@ -87,11 +87,20 @@ public sealed class LevelPlayTests
         using var game = new GameFixture(seed: 5);
         game.StartStory(0, 0);
         var player = new ScriptedPlayer(game);
-        player.WaitUntilReady();
-        game.Host.Script.Tap(KeyboardKey.Up);
-        game.Host.Step();
-        Assert.True(player.Level.playerController!.IsRunning() || player.Level.playerController.GetDirection() == Token.up);
-        Assert.Equal(Token.up, player.Level.playerController.GetDirection());
+        var runner = player.Level.playerController!;
+        for (var attempt = 0; attempt < 12; attempt++)
+        {
+            // Every frame of the game has its physics step, so whichever frame reads the key moves the runner.
+            player.WaitUntilReady();
+            var before = runner.Transform.LocalPosition;
+            game.Host.Script.Tap(KeyboardKey.Up);
+            game.Host.Step();
+            Assert.Equal(1, game.Host.Time.FixedStepsThisFrame);
+            Assert.Equal(Token.up, runner.GetDirection());
+            Assert.True(runner.Transform.LocalPosition.Z > before.Z, "the runner did not move in the frame that read the key");
+            Assert.True(game.Host.RunUntil(() => game.Lines("room ").Count(l => l.Contains(" judged ")) > attempt, 300));
+            if (player.Level.isGameOver) break;
+        }
     }
 
     [Fact]

@@ -145,4 +145,24 @@ public sealed class RoomFlowTests
         Assert.True(game.Host.RunUntil(() => game.Lines("room 0 judged").Count > 0, 120));
         Assert.Equal($"room 0 judged {answer}: right", game.Lines("room 0 judged").Single());
     }
+
+    [Fact]
+    public void ASwipeInTheFrameATurnEndsWaitsForTheEntryInsteadOfRunningFromOutOfSight()
+    {
+        using var game = new GameFixture(seed: 1234);
+        game.StartStory(0, 0);
+        var player = new ScriptedPlayer(game);
+        player.AnswerRoom(Token.up);
+        var runner = player.Level.playerController!;
+        var cube = player.Level.cubeController!;
+        // The turn has ended and the runner still waits out of sight for its entry's first step.
+        Assert.True(game.Host.RunUntil(() => !cube.IsCubeRotating() && runner.Transform.LocalPosition.X > 100f, 120));
+        Assert.True(runner.IsEntering());
+        var answer = player.Answer();
+        game.Host.Script.Tap(ScriptedPlayer.KeyOf(answer));
+        game.Host.Step();
+        Assert.Equal(answer, player.Level.pendingDirection);
+        Assert.True(game.Host.RunUntil(() => game.Lines("room 0 judged").Count > 0, 120));
+        Assert.Equal($"room 0 judged {answer}: right", game.Lines("room 0 judged").Single());
+    }
 }

@@ -116,7 +116,7 @@ public partial class LevelManager : CubeManager
     protected override void Update()
     {
         if (cubeController != null && cubeController.IsRoomReady()) RespawnCharacter();
-        if (pendingDirection != Token.nothing && playerController != null && !playerController.ReEnterOrRewinding())
+        if (pendingDirection != Token.nothing && playerController != null && !playerController.ReEnterOrRewinding() && !playerController.IsEntering())
         {
             var direction = pendingDirection;
             pendingDirection = Token.nothing;
@@ -295,7 +295,7 @@ public partial class LevelManager : CubeManager
         var runner = playerController;
         if (runner == null || cubeController == null) return;
         if (isGameOver || cubeController.IsCubeRotating()) return;
-        if (runner.ReEnterOrRewinding())
+        if (runner.ReEnterOrRewinding() || runner.IsEntering())
         {
             // The new room's rule shows as the turn ends, while the runner is still coming in: a player who reads
             // fast swipes then. The swipe waits for the runner to arrive (a fraction of a second) instead of
