@@ -186,7 +186,7 @@ public static class WorldMenuBuilder
         GameObject root = MenuUi.Stretch(canvas.Transform, "Panel");
         root.SetActive(false);
         root.AddComponent<CanvasGroup>();
-        MenuUi.Panel(root, Colors.Panel.WithAlpha(0.93f), 30f);
+        MenuUi.Panel(root, Colors.Panel.WithAlpha(1f), 30f);
         MenuUi.Shape(root.Transform, "Edge", ShapeKind.RoundedOutline, MenuUi.Center, Vector2.Zero, new Vector2(720f, 260f), Colors.PanelLine).Radius = 30f;
         MenuUi.Lock(root.Transform, "Padlock", new Vector2(0f, 0.5f), new Vector2(90f, 0f), 96f, Colors.Text);
         MenuUi.Label(root.Transform, "Title", "world.unlock.title", 36, MenuUi.Center, new Vector2(50f, 50f), new Vector2(520f, 52f));
