@@ -158,6 +158,7 @@ public partial class LevelManager
 
     public void ShowGameOver(int remainingRoom)
     {
+        gameOverPanel?.ShowButtons(true);
         gameOverPanel?.Show(0f);
         gameOverPanelNumber?.show(0f);
         gameOverPanelNumber?.SetScore(remainingRoom);
@@ -191,6 +192,8 @@ public partial class LevelManager
         continuePanelShown = true;
         yield return new WaitForSeconds(0.5f);
         continuePanelShown = continuePanel != null && continuePanel.ShowPanel(atTheEnd);
+        // The continue panel brings its own buttons (continue and no, or restart and no at the end).
+        if (continuePanel != null && continuePanel.GameObject.ActiveSelf) gameOverPanel?.ShowButtons(false);
         if (continuePanelShown) Services.Log.Info("continue offered");
     }
 
@@ -205,6 +208,7 @@ public partial class LevelManager
         }
         if (!accepted) Services.Log.Info("continue declined");
         continuePanel?.hide();
+        gameOverPanel?.ShowButtons(true);
         continuePanelShown = false;
     }
 

@@ -9,6 +9,9 @@ public sealed class GameOverPanel : PanelAlpha
 {
     public GameObject? shareButton;
     public GameObject? highscoreText;
+
+    /// <summary>Restart and menu: hidden while the continue panel, which has its own, is up.</summary>
+    public GameObject? buttons;
     List<AppearFromTo>? appearingObjects;
 
     protected override void Start() => UpdateUI();
@@ -33,4 +36,6 @@ public sealed class GameOverPanel : PanelAlpha
     public void ShowHighScore() => highscoreText?.SetActive(true);
 
     public void HideHighScore() => highscoreText?.SetActive(false);
+
+    public void ShowButtons(bool shown) => buttons?.SetActive(shown);
 }

@@ -41,10 +41,15 @@ public static class InLevelPanelsBuilder
 
     static void BuildRewindOverlay(Transform canvas, LevelManager level)
     {
-        var o = new GameObject("Rewind Overlay", canvas);
+        // The fade runs the picture from clear to opaque; the group above it keeps the tint light, so the burst
+        // flying back stays in sight through it.
+        var tint = new GameObject("Rewind Tint", canvas);
+        tint.AddComponent<RectTransform>().StretchToParent();
+        tint.AddComponent<CanvasGroup>().Alpha = 0.28f;
+        var o = new GameObject("Rewind Overlay", tint.Transform);
         o.AddComponent<RectTransform>().StretchToParent();
         var image = o.AddComponent<Image>();
-        image.Color = new Rgba(0.35f, 0.55f, 1f, 0.22f);
+        image.Color = new Rgba(0.35f, 0.55f, 1f, 1f);
         image.RaycastTarget = false;
         var fade = o.AddComponent<FadeByMaterial>();
         fade.myImage = image;
@@ -65,11 +70,14 @@ public static class InLevelPanelsBuilder
         title.Color = new Rgba(1f, 0.42f, 0.4f, 1f);
         var highscore = Translated(t, "High Score", new Vector2(0f, -48f), new Vector2(340f, 36f), 28, "gameover.highscore");
         highscore.Color = Gold;
-        var restart = Button(t, "Restart", new Vector2(0f, -112f), new Vector2(300f, 66f), Accent, "gameover.restart", "Enter");
-        var menu = Button(t, "Menu", new Vector2(0f, -184f), new Vector2(300f, 58f), Secondary, "gameover.menu", "Esc");
+        var buttonsObject = new GameObject("Buttons", t);
+        Rect(buttonsObject, Center, new Vector2(0f, -148f), new Vector2(340f, 140f));
+        var restart = Button(buttonsObject.Transform, "Restart", new Vector2(0f, 36f), new Vector2(300f, 66f), Accent, "gameover.restart", "Enter");
+        var menu = Button(buttonsObject.Transform, "Menu", new Vector2(0f, -36f), new Vector2(300f, 58f), Secondary, "gameover.menu", "Esc");
         var share = Button(t, "InGameShareButton", new Vector2(0f, -48f), new Vector2(180f, 44f), Secondary, "gameover.share", null);
         var panel = panelObject.AddComponent<GameOverPanel>();
         panel.highscoreText = highscore.GameObject;
+        panel.buttons = buttonsObject;
         panel.shareButton = share.GameObject;
         restart.OnClick += level.restartGame;
         menu.OnClick += () => level.rootManager?.LevelSelectionScene();
@@ -103,7 +111,6 @@ public static class InLevelPanelsBuilder
         var ring = Ring(b, "Ring", new Vector2(0f, 20f), 130f, Gold);
         var ring2 = Ring(b, "Ring Inner", new Vector2(0f, 20f), 98f, new Rgba(1f, 0.9f, 0.5f, 0.45f));
         var badge = Disc(b, "Badge", new Vector2(0f, 20f), 56f, Gold);
-        Label(badge.Transform, "Arrow", Vector2.Zero, new Vector2(60f, 60f), 40, "↺").Color = new Rgba(0.1f, 0.1f, 0.12f, 1f);
         var continueButton = Button(b, "Continue", new Vector2(0f, -78f), new Vector2(300f, 66f), Accent, "continue.button", "Enter");
         var buttons = buttonsObject.AddComponent<PanelAlpha>();
 
@@ -241,17 +248,18 @@ public static class InLevelPanelsBuilder
 
     static void BuildTutorial(Transform canvas, LevelManager level, RootManager root)
     {
-        var panelObject = Group(canvas, "Tutorial Panel", Vector2.Zero, new Vector2(760f, 520f));
-        Card(panelObject.Transform, "Card", Vector2.Zero, new Vector2(760f, 520f), CardColor);
-        Translated(panelObject.Transform, "Title", new Vector2(0f, 205f), new Vector2(700f, 64f), 50, "tutorial.title");
+        var size = new Vector2(760f, 470f);
+        var panelObject = Group(canvas, "Tutorial Panel", new Vector2(0f, -40f), size);
+        Card(panelObject.Transform, "Card", Vector2.Zero, size, CardColor);
+        Translated(panelObject.Transform, "Title", new Vector2(0f, 185f), new Vector2(700f, 60f), 46, "tutorial.title");
         var keys = new[] { "tutorial.rule", "tutorial.door", "tutorial.nothing", "tutorial.controls" };
         for (var i = 0; i < keys.Length; i++)
         {
-            var line = Translated(panelObject.Transform, "Line " + i, new Vector2(0f, 120f - i * 68f), new Vector2(680f, 60f), 28, keys[i]);
+            var line = Translated(panelObject.Transform, "Line " + i, new Vector2(0f, 110f - i * 62f), new Vector2(680f, 56f), 28, keys[i]);
             line.Wrap = true;
         }
-        var start = Button(panelObject.Transform, "Start", new Vector2(-170f, -200f), new Vector2(300f, 72f), Accent, "tutorial.start", "Enter");
-        var skip = Button(panelObject.Transform, "Skip", new Vector2(170f, -200f), new Vector2(300f, 72f), Secondary, "tutorial.skip", "Esc");
+        var start = Button(panelObject.Transform, "Start", new Vector2(-170f, -180f), new Vector2(300f, 68f), Accent, "tutorial.start", "Enter");
+        var skip = Button(panelObject.Transform, "Skip", new Vector2(170f, -180f), new Vector2(300f, 68f), Secondary, "tutorial.skip", "Esc");
         var panel = panelObject.AddComponent<TurorialPanel>();
         panel.rootManager = root;
         panel.skipButton = skip.GameObject;
