@@ -12,7 +12,7 @@ public sealed class AppConfiguration
 
     public string googlePlayStoreAppId = "com.quarvo.game";
     public string appStoreAppId = "0";
-    public string websiteAddress = "https://quarvo.game";
+    public string websiteAddress = "https://quarvo.example/";
     public string facebookPageName = "quarvogame";
     public string facebookPageId = "0";
 

@@ -1,12 +1,16 @@
 namespace Quarvo.UI.Menu;
 
-/// <summary>The addresses the menu opens: the store page, the social page, the share link, the support e-mail.</summary>
+/// <summary>
+/// The addresses the menu opens: the store page, the social page, the share link, the support e-mail. The
+/// product's identifiers come from the built-in product settings (<see cref="AppConfiguration"/>).
+/// </summary>
 public static class MenuLinks
 {
-    public const string STORE_ID = "com.quarvo.game";
-    public const string WEBSITE = "https://quarvo.example/";
-    public const string SOCIAL_PAGE_NAME = "quarvogame";
     public const string SUPPORT_ADDRESS = "support@quarvo.example";
+
+    static string STORE_ID => Configuration.GooglePlayStoreAppId;
+    static string WEBSITE => Configuration.AppConfiguration.WebsiteAddress;
+    static string SOCIAL_PAGE_NAME => Configuration.AppConfiguration.FacebookPageName;
 
     /// <summary>The game's page on the application market, in a browser (the desktop has no market app).</summary>
     public static string StorePage => "https://play.google.com/store/apps/details?id=" + STORE_ID;
