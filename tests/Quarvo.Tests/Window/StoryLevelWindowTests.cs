@@ -23,7 +23,7 @@ public sealed class StoryLevelWindowTests : IDisposable
     readonly ITestOutputHelper output;
     readonly XvfbDisplay? display;
     readonly GameProcess? game;
-    readonly IReadOnlyList<InspectedRoom> rooms = InspectedRoom.Story(World, Level, Seed);
+    readonly IReadOnlyList<PlannedRoom> rooms = PlannedRoom.Story(World, Level, Seed);
 
     public StoryLevelWindowTests(ITestOutputHelper output)
     {
@@ -102,10 +102,10 @@ public sealed class StoryLevelWindowTests : IDisposable
     static List<string> StartOfLevel() =>
         ["scene: game", $"level started: story {World} {Level}, seed {Seed}", "room intro open", "room intro judged up: right"];
 
-    static string Judged(InspectedRoom room, Token answer, bool right) =>
+    static string Judged(PlannedRoom room, Token answer, bool right) =>
         $"room {room.Index} judged {answer}: {(right ? "right" : "wrong")}";
 
-    static IEnumerable<string> OpenedAndAnswered(InspectedRoom room, Token answer, bool right) =>
+    static IEnumerable<string> OpenedAndAnswered(PlannedRoom room, Token answer, bool right) =>
         [$"room {room.Index} open: {room.Rule}", Judged(room, answer, right)];
 
     static IEnumerable<string> EndOfLevel(string grade) => [$"level ended: story {World} {Level} {grade}", "scene: menu"];

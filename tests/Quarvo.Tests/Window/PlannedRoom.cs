@@ -9,7 +9,7 @@ namespace Quarvo.Tests.Window;
 /// One room of a story level as the level inspector prints it for a seed: its rule as the game logs it, its doors
 /// (up, right, down, left; <see cref="Token.transparent"/> for a missing one) and its right actions.
 /// </summary>
-internal sealed record InspectedRoom(int Index, string Rule, Token[] Doors, IReadOnlyList<Token> Solution)
+internal sealed record PlannedRoom(int Index, string Rule, Token[] Doors, IReadOnlyList<Token> Solution)
 {
     static readonly Token[] ANSWER_ORDER = { Token.up, Token.right, Token.down, Token.left };
 
@@ -24,13 +24,13 @@ internal sealed record InspectedRoom(int Index, string Rule, Token[] Doors, IRea
     /// The rooms of story world <paramref name="world"/> level <paramref name="level"/> for <paramref name="seed"/>, as
     /// <c>rooms --mode story</c> prints them. The inspector sets the game state's mode; it is put back afterwards.
     /// </summary>
-    public static IReadOnlyList<InspectedRoom> Story(int world, int level, int seed)
+    public static IReadOnlyList<PlannedRoom> Story(int world, int level, int seed)
     {
         var mode = GameState.CurrentLevelType;
         try
         {
             return LevelRun.Story(world, level, seed).Play()
-                .Select(p => new InspectedRoom(p.Index, RoomFormat.Rule(p.Room), p.Doors, p.Solution.ToArray()))
+                .Select(p => new PlannedRoom(p.Index, RoomFormat.Rule(p.Room), p.Doors, p.Solution.ToArray()))
                 .ToList();
         }
         finally
