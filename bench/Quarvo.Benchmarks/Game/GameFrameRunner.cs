@@ -7,6 +7,8 @@ using Quarvo.Engine.Rendering;
 using Quarvo.UI;
 using Raylib_cs;
 
+using static Quarvo.Benchmarks.FrameTimes;
+
 namespace Quarvo.Benchmarks.Game;
 
 /// <summary>
@@ -133,25 +135,5 @@ public static class GameFrameRunner
         shooter.Folder = folder;
         for (int i = 0; i < 3600 && !shooter.Done; i++) window.RunFrame(GameFrameSeconds);
         Console.WriteLine($"screenshots              {string.Join(", ", shooter.Written)} in {folder}");
-    }
-
-    static double EmptyFrame()
-    {
-        long start = Stopwatch.GetTimestamp();
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        Raylib.EndDrawing();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
-
-    static void Report(string what, double[] times) =>
-        Console.WriteLine($"{what,-24} median {Percentile(times, 0.5):0.000} ms   p99 {Percentile(times, 0.99):0.000} ms");
-
-    static double Percentile(double[] times, double p)
-    {
-        double[] sorted = (double[])times.Clone();
-        Array.Sort(sorted);
-        int index = Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1);
-        return sorted[index];
     }
 }

@@ -8,6 +8,8 @@ using Quarvo.Internationalization;
 using Quarvo.UI;
 using Quarvo.UI.Showcase;
 
+using static Quarvo.Benchmarks.FrameTimes;
+
 namespace Quarvo.Benchmarks.Rendering;
 
 /// <summary>
@@ -128,14 +130,5 @@ public static class LanguageSwitchRunner
         for (int i = 0; i < count; i++)
             sum += times[i];
         return sum;
-    }
-
-    private static double Frame(WindowHost window, Stopwatch clock, double last, out double milliseconds)
-    {
-        double start = clock.Elapsed.TotalSeconds;
-        window.RunFrame(start - last);
-        double end = clock.Elapsed.TotalSeconds;
-        milliseconds = (end - start) * 1000.0;
-        return start;
     }
 }

@@ -7,6 +7,8 @@ using Quarvo.UI;
 using Quarvo.UI.Showcase;
 using Raylib_cs;
 
+using static Quarvo.Benchmarks.FrameTimes;
+
 namespace Quarvo.Benchmarks.Rendering;
 
 /// <summary>
@@ -124,36 +126,5 @@ public static class RenderingFrameRunner
                 Console.WriteLine($"runtime cast cache grew  {castCache} B → {castCacheAfter} B meanwhile (whichever thread overflowed it allocated the new table)");
         }
         return 0;
-    }
-
-    private static double Frame(WindowHost window, Stopwatch clock, double last, out double milliseconds)
-    {
-        double start = clock.Elapsed.TotalSeconds;
-        window.RunFrame(start - last);
-        double end = clock.Elapsed.TotalSeconds;
-        milliseconds = (end - start) * 1000.0;
-        return start;
-    }
-
-    private static double EmptyFrame()
-    {
-        long start = Stopwatch.GetTimestamp();
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        Raylib.EndDrawing();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
-
-    private static void Report(string what, double[] times) =>
-        Console.WriteLine($"{what,-24} median {Median(times):0.000} ms   p99 {Percentile(times, 0.99):0.000} ms");
-
-    private static double Median(double[] times) => Percentile(times, 0.5);
-
-    private static double Percentile(double[] times, double p)
-    {
-        double[] sorted = (double[])times.Clone();
-        Array.Sort(sorted);
-        int index = Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1);
-        return sorted[index];
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarvo.Background;
 using Quarvo.Engine.Core;
 using Quarvo.Engine.Rendering;
 using Quarvo.Engine.UI;
@@ -46,7 +47,7 @@ public static class GameSceneBuilder
         cameraObject.Transform.Rotation = QuaternionsUtils.LookRotation(Vector3.Normalize(-eye), Vector3.Normalize(new Vector3(0f, MathF.Sin(tilt), MathF.Cos(tilt))));
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = CAMERA_FIELD_OF_VIEW;
-        camera.BackgroundColor = SplashSceneBuilder.ToRgba(Configuration.ColorsConfiguration.WorldColors[0].Camera);
+        camera.BackgroundColor = Configuration.ColorsConfiguration.WorldColors[0].Camera.ToRgba();
 
         var backdrop = Quarvo.Background.BackdropBuilder.Build(scene, camera);
 

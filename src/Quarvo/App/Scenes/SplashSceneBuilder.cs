@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarvo.Background;
 using Quarvo.Engine.Core;
 using Quarvo.Engine.Rendering;
 using Quarvo.Engine.UI;
@@ -14,7 +15,7 @@ public static class SplashSceneBuilder
         var colors = Configuration.ColorsConfiguration.WorldColors[0];
         var cameraObject = new GameObject("Main Camera", scene);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.BackgroundColor = ToRgba(colors.Camera);
+        camera.BackgroundColor = colors.Camera.ToRgba();
 
         var canvasObject = new GameObject("Canvas", scene);
         var canvas = canvasObject.AddComponent<Canvas>();
@@ -31,6 +32,4 @@ public static class SplashSceneBuilder
         var splash = new GameObject("Splash", scene);
         splash.AddComponent<SplashScreen>();
     }
-
-    public static Rgba ToRgba(Quarvo.Levels.RgbaColor c) => new(c.r, c.g, c.b, c.a);
 }

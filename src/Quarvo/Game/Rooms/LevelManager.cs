@@ -83,7 +83,9 @@ public partial class LevelManager : CubeManager
     public override GameRoomGenerator? RoomGenerator => roomGenerator;
     public override Token PreviousDirection { set => previousDirection = value; }
 
-    GameLaunch Launch => Services.TryGet<GameLaunch>(out var launch) ? launch : GameLaunch.Default;
+    /// <summary>What the launcher fixed for this run, looked up once (the frame loop reads it).</summary>
+    GameLaunch Launch => launch ??= Services.TryGet<GameLaunch>(out var found) ? found : GameLaunch.Default;
+    GameLaunch? launch;
 
     /// <summary>
     /// The scene's preparation, before the root controller starts the level: the blinking notice, panels hidden,
@@ -282,8 +284,7 @@ public partial class LevelManager : CubeManager
         if (currentRoomDescription == null) right = false;
         else if (direction == Token.nothing && currentRoomDescription.IsImpossible()) right = true;
         else right = currentRoomDescription.IsGood(direction);
-        var index = CurrentRoomIndex < 0 || firstRoom ? "intro" : CurrentRoomIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Services.Log.Info($"room {index} judged {direction}: {(right ? "right" : "wrong")}");
+        Services.Log.Info($"room {RoomLabel} judged {direction}: {(right ? "right" : "wrong")}");
         return right;
     }
 

@@ -1,3 +1,4 @@
+using Quarvo.Background;
 using Quarvo.Engine.Rendering;
 using Quarvo.Levels;
 
@@ -19,13 +20,11 @@ public static class Colors
     public static readonly Rgba Focus = new(1f, 1f, 1f, 1f);
     public static readonly Rgba LockedFace = new(0.11f, 0.12f, 0.15f, 1f);
 
-    public static Rgba Of(RgbaColor c) => new(c.r, c.g, c.b, c.a);
-
     /// <summary>The medal colour of a grade (silver below gold).</summary>
     public static Rgba Medal(LevelDefinition.Completion grade) => grade == LevelDefinition.Completion.Gold ? Gold : Silver;
 
     /// <summary>The signature colour of a world (its camera colour), opaque.</summary>
-    public static Rgba World(int world) => Of(LevelDefinition.LevelColors(world)[0]).WithAlpha(1f);
+    public static Rgba World(int world) => LevelDefinition.LevelColors(world)[0].ToRgba().WithAlpha(1f);
 
     /// <summary>An open level cube: white with a touch of its world's colour.</summary>
     public static Rgba OpenCube(int world) => Rgba.Lerp(new Rgba(0.97f, 0.97f, 0.98f, 1f), World(world), 0.07f).WithAlpha(1f);

@@ -1,3 +1,4 @@
+using Quarvo.Background;
 using System.Numerics;
 using Quarvo.Engine.Core;
 using Quarvo.Engine.Rendering;
@@ -178,7 +179,7 @@ public static class DialogsBuilder
             Difficulty tab = d;
             GameObject button = MenuUi.Button(card, "Tab" + d, "world." + Quarvo.Levels.DifficultyExtention.ETradKey(d), new Vector2(0.5f, 1f),
                 new Vector2(((int)d - 1) * 200f, -120f), new Vector2(180f, 50f), () => scores.ShowOwnBest(tab), fontSize: 24);
-            Shape mark = MenuUi.Shape(button.Transform, "Selected", ShapeKind.RoundedRect, new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(120f, 5f), Colors.Of(Quarvo.Levels.DifficultyExtention.EColor(d)));
+            Shape mark = MenuUi.Shape(button.Transform, "Selected", ShapeKind.RoundedRect, new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(120f, 5f), Quarvo.Levels.DifficultyExtention.EColor(d).ToRgba());
             mark.Radius = 2f;
             marks[(int)d] = mark;
         }

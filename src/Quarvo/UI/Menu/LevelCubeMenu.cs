@@ -1,3 +1,4 @@
+using Quarvo.Background;
 using Quarvo.App;
 using Quarvo.Audio;
 using Quarvo.Engine.Animation;
@@ -88,7 +89,7 @@ public sealed class LevelCubeMenu : Component
         difficulty = level;
         cubeType = type;
         if (roomStepBorder != null)
-            roomStepBorder.Color = Colors.Of(level.EColor());
+            roomStepBorder.Color = level.EColor().ToRgba();
         cubeAnimation?.SetColors(Colors.OpenCube(owner.world), Colors.CubeBody(owner.world), bodyRenderer);
         GameObject.SetActive(true);
         intialization = false;

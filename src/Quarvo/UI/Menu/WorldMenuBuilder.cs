@@ -1,3 +1,4 @@
+using Quarvo.Background;
 using System.Numerics;
 using Quarvo.Engine.Animation;
 using Quarvo.Engine.Core;
@@ -136,7 +137,7 @@ public static class WorldMenuBuilder
         GameObject root = MenuUi.Stretch(face.Transform, "Content");
         root.SetActive(false);
         root.AddComponent<CanvasGroup>();
-        Shape border = MenuUi.Shape(root.Transform, "Step Border", ShapeKind.RoundedOutline, MenuUi.Center, Vector2.Zero, new Vector2(FACE - 12f, FACE - 12f), Colors.Of(difficulty.EColor()));
+        Shape border = MenuUi.Shape(root.Transform, "Step Border", ShapeKind.RoundedOutline, MenuUi.Center, Vector2.Zero, new Vector2(FACE - 12f, FACE - 12f), difficulty.EColor().ToRgba());
         border.Radius = 18f;
         border.Thickness = 6f;
         cube.roomStepBorder = border;
