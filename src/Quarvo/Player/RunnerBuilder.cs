@@ -29,7 +29,7 @@ public static class RunnerBuilder
         trigger.IsTrigger = true;
         trigger.Size = TriggerSize;
         trigger.Center = TriggerCenter;
-        var runner = runnerObject.AddComponent<PlayerControler>();
+        var runner = runnerObject.AddComponent<PlayerController>();
         runner.cubeController = cube;
         // Out gently from the centre and on through the door; in from a door, settling at the centre.
         runner.curveIn = new AnimationCurve(new Keyframe(0.5f, 0.45f, 1.25f, 1.25f), new Keyframe(1f, 1f, 0.8f, 0.8f));

@@ -1,4 +1,4 @@
 namespace Quarvo.Player;
 
 /// <summary>What the runner builder hands the level: the runner and its burst blocks.</summary>
-public sealed record RunnerParts(PlayerControler Runner, BlockGenerator Blocks);
+public sealed record RunnerParts(PlayerController Runner, BlockGenerator Blocks);

@@ -69,7 +69,7 @@ internal sealed class RunnerFixture : IDisposable
     public TestCube Cube { get; private set; } = null!;
     public Door[] Doors { get; } = new Door[4];
     public RunnerParts Parts { get; private set; } = null!;
-    public PlayerControler Runner => Parts.Runner;
+    public PlayerController Runner => Parts.Runner;
     public BlockGenerator Blocks => Parts.Blocks;
     public List<Door> Hits { get; } = new();
 

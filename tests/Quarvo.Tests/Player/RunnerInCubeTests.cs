@@ -39,7 +39,7 @@ public sealed class RunnerInCubeTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    PlayerControler Runner => runner.Runner;
+    PlayerController Runner => runner.Runner;
 
     [Theory]
     [InlineData(Token.up)]
@@ -55,7 +55,7 @@ public sealed class RunnerInCubeTests : IDisposable
         Assert.True(cube.Cube.IsCubeRotating());
         Assert.NotSame(first, cube.Cube.GetCurrentRoom());
 
-        Assert.True(host.RunUntil(() => Runner.Transform.LocalPosition != PlayerControler.HiddenPosition, 60));
+        Assert.True(host.RunUntil(() => Runner.Transform.LocalPosition != PlayerController.HiddenPosition, 60));
         Assert.False(cube.Cube.IsCubeRotating());
         Assert.True(Runner.ReEnterOrRewinding());
         Vector3 entry = Runner.GetOrientationVector(TokenHandle.Inverse(direction)) * 1.5f;

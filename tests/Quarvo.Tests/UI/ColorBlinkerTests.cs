@@ -34,14 +34,14 @@ public class ColorBlinkerTests : IDisposable
     [InlineData(1.5f, 1f)]
     public void One_second_cycle_goes_start_end_start(float elapsed, float phase)
     {
-        var handle = new ColorBlinkHandle_text(text, Red, Blue, 1f, -1f) { mf_elapsed = elapsed };
+        var handle = new TextBlinkHandle(text, Red, Blue, 1f, -1f) { mf_elapsed = elapsed };
         Assert.Equal(Rgba.Lerp(Red, Blue, phase), handle.getColor());
     }
 
     [Fact]
     public void The_phase_is_smoothed()
     {
-        var handle = new ColorBlinkHandle_text(text, Rgba.Black, Rgba.White, 1f, -1f) { mf_elapsed = 0.125f };
+        var handle = new TextBlinkHandle(text, Rgba.Black, Rgba.White, 1f, -1f) { mf_elapsed = 0.125f };
         // A quarter of the way to the end: 0.25³ × (0.25 × (1.5 − 15) + 10).
         Assert.Equal(0.103515625f, handle.getColor().R, 5);
     }
@@ -127,9 +127,9 @@ public class ColorBlinkerTests : IDisposable
     {
         var a = new Material(Red);
         var b = new Material(Red);
-        var group = new ColorBlinkHandle_many(Red, Blue, 1f, -1f);
-        group.addHandle(new ColorBlinkHandle_mat(a, Red, Blue, 1f, -1f));
-        group.addHandle(new ColorBlinkHandle_mat(b, Red, Blue, 1f, -1f));
+        var group = new ColorBlinkHandles(Red, Blue, 1f, -1f);
+        group.addHandle(new MaterialBlinkHandle(a, Red, Blue, 1f, -1f));
+        group.addHandle(new MaterialBlinkHandle(b, Red, Blue, 1f, -1f));
         group.startBlink();
         scene.Seconds(0.3f);
         Assert.Equal(a.Color, b.Color);

@@ -12,7 +12,7 @@ public class FadeTests : IDisposable
     private CanvasGroup group = null!;
     private CanvasGroup backdrop = null!;
     private Image rippleImage = null!;
-    private GrowAndDisapear ripple = null!;
+    private GrowAndDisappear ripple = null!;
     private RectTransform rippleRect = null!;
     private FadeByMaterial materialFade = null!;
     private Image fadedImage = null!;
@@ -40,7 +40,7 @@ public class FadeTests : IDisposable
             var r = new GameObject("Ripple", canvas.Transform);
             rippleRect = r.AddComponent<RectTransform>();
             rippleImage = r.AddComponent<Image>();
-            ripple = r.AddComponent<GrowAndDisapear>();
+            ripple = r.AddComponent<GrowAndDisappear>();
 
             var f = new GameObject("Faded", canvas.Transform);
             fadedImage = f.AddComponent<Image>();

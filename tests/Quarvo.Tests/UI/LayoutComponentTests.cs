@@ -151,8 +151,8 @@ public class LayoutComponentTests
     [Fact]
     public void Just_destroy_removes_its_object()
     {
-        JustDestroy gone = null!;
-        using var scene = new SceneFixture(s => gone = new GameObject("Gone", s).AddComponent<JustDestroy>());
+        DestroyOnCue gone = null!;
+        using var scene = new SceneFixture(s => gone = new GameObject("Gone", s).AddComponent<DestroyOnCue>());
         scene.Host.Step();
         gone.DeleteMe();
         scene.Host.Step();

@@ -48,9 +48,9 @@ public class DoorGlow : Component
     public void Lighten()
     {
         m_blinkHandle?.stopBlink();
-        var group = new ColorBlinkHandle_many(color, blinkColor, _blinkDuration, -1f);
+        var group = new ColorBlinkHandles(color, blinkColor, _blinkDuration, -1f);
         for (int i = 0; i < _doorPlanes.Length; i++)
-            group.addHandle(new ColorBlinkHandle_mat(_doorPlanes[i].Material, color, blinkColor, _blinkDuration, -1f));
+            group.addHandle(new MaterialBlinkHandle(_doorPlanes[i].Material, color, blinkColor, _blinkDuration, -1f));
         m_blinkHandle = group.startBlink();
     }
 

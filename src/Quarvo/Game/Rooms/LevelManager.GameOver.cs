@@ -23,13 +23,13 @@ public partial class LevelManager
     public GameOverNumber? gameOverPanelNumber;
     public ContinuePanel? continuePanel;
     public EndLevelPanel? endLevelPanel;
-    public TurorialPanel? tutorialPanel;
+    public TutorialPanel? tutorialPanel;
 
     /// <summary>The engagement thresholds of the rating prompt: story levels done, and an endless score.</summary>
     public const int minimumLevelToVictorySatisfaction = 3;
     public const int minimumEndlessScoreSatisfaction = 30;
 
-    public TurorialPanel? TutorialPanel => tutorialPanel;
+    public TutorialPanel? TutorialPanel => tutorialPanel;
     public GameOverNumber? GameOverPanelNumber => gameOverPanelNumber;
 
     /// <summary>The score of the failed run: rooms left (story) or rooms passed (endless).</summary>

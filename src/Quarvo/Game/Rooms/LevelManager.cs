@@ -35,7 +35,7 @@ public partial class LevelManager : CubeManager
     public Text? levelTitle;
     public CrossFadeAlpha? levelTitleFade;
     public Text? notice;
-    public PlayerControler? playerController;
+    public PlayerController? playerController;
     public BlockGenerator? blockGenerator;
     public RootManager? rootManager;
     public CubeController? cubeController;

@@ -41,28 +41,28 @@ public sealed class ColorBlinker : Component
     }
 
     public static ColorBlinkHandle blink(Text text, Rgba start, Rgba end, float blinkDuration, float duration) =>
-        new ColorBlinkHandle_text(text, start, end, blinkDuration, duration).startBlink();
+        new TextBlinkHandle(text, start, end, blinkDuration, duration).startBlink();
 
     public static ColorBlinkHandle blink(Image image, Rgba start, Rgba end, float blinkDuration, float duration) =>
-        new ColorBlinkHandle_image(image, start, end, blinkDuration, duration).startBlink();
+        new ImageBlinkHandle(image, start, end, blinkDuration, duration).startBlink();
 
     public static ColorBlinkHandle blink(MeshRenderer sprite, Rgba start, Rgba end, float blinkDuration, float duration) =>
-        new ColorBlinkHandle_sprite(sprite, start, end, blinkDuration, duration).startBlink();
+        new SpriteBlinkHandle(sprite, start, end, blinkDuration, duration).startBlink();
 
     public static ColorBlinkHandle blink(Material material, Rgba start, Rgba end, float blinkDuration, float duration) =>
-        new ColorBlinkHandle_mat(material, start, end, blinkDuration, duration).startBlink();
+        new MaterialBlinkHandle(material, start, end, blinkDuration, duration).startBlink();
 
     /// <summary>Blinks the materials of the mesh renderers of these objects together.</summary>
     public static ColorBlinkHandle blink(GameObject[] objects, Rgba start, Rgba end, float blinkDuration, float duration)
     {
-        var group = new ColorBlinkHandle_many(start, end, blinkDuration, duration);
+        var group = new ColorBlinkHandles(start, end, blinkDuration, duration);
         var renderers = new List<MeshRenderer>();
         foreach (GameObject obj in objects)
         {
             renderers.Clear();
             obj.GetComponents(renderers);
             foreach (MeshRenderer r in renderers)
-                group.addHandle(new ColorBlinkHandle_mat(r.Material, start, end, blinkDuration, duration));
+                group.addHandle(new MaterialBlinkHandle(r.Material, start, end, blinkDuration, duration));
         }
         return group.startBlink();
     }
@@ -70,9 +70,9 @@ public sealed class ColorBlinker : Component
     /// <summary>Blinks the materials of these renderers together.</summary>
     public static ColorBlinkHandle blink(MeshRenderer[] renderers, Rgba start, Rgba end, float blinkDuration, float duration)
     {
-        var group = new ColorBlinkHandle_many(start, end, blinkDuration, duration);
+        var group = new ColorBlinkHandles(start, end, blinkDuration, duration);
         foreach (MeshRenderer r in renderers)
-            group.addHandle(new ColorBlinkHandle_mat(r.Material, start, end, blinkDuration, duration));
+            group.addHandle(new MaterialBlinkHandle(r.Material, start, end, blinkDuration, duration));
         return group.startBlink();
     }
 

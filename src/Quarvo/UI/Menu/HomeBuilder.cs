@@ -42,7 +42,7 @@ public static class HomeBuilder
 
         // The game-service account, on Android only.
         GameObject account = MenuUi.Button(root.Transform, "AccountButton", "account.title", new Vector2(1f, 1f), new Vector2(-150f, -50f), new Vector2(240f, 52f), home.ShowSocialBoardButtonClicked, fontSize: 22);
-        account.AddComponent<HideByPlateform>().plateforme = "android";
+        account.AddComponent<HideByPlatform>().platform = "android";
 
         root.SetActive(true);
         return home;

@@ -36,7 +36,7 @@ public sealed class LevelCubeMenu : Component
     public UITextTranslation? roomDifficultyLocked;
     public UITextTranslation? roomDifficultyUnlocked;
     public Animator? animator;
-    public GrowAndDisapear? victorySquare;
+    public GrowAndDisappear? victorySquare;
     public Graphic? roomStepBorder;
     /// <summary>The cube's body, in the colours of its world.</summary>
     public MeshRenderer? bodyRenderer;

@@ -77,7 +77,7 @@ public static class WorldMenuBuilder
         Canvas ripple = MenuUi.WorldCanvas(obj.Transform, "Victory", new Vector3(0f, 0f, CUBE * 0.6f), Quaternion.Identity, new Vector2(400f, 400f));
         GameObject square = MenuUi.Rect(ripple.Transform, "Square", MenuUi.Center, Vector2.Zero, new Vector2(230f, 230f));
         square.AddComponent<Image>().RaycastTarget = false;
-        var grow = square.AddComponent<GrowAndDisapear>();
+        var grow = square.AddComponent<GrowAndDisappear>();
         grow.growStartScale = 230f;
         grow.growEndScale = 380f;
         grow.animationDuration = 0.6f;

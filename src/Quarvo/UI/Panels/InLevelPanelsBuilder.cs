@@ -260,7 +260,7 @@ public static class InLevelPanelsBuilder
         }
         var start = Button(panelObject.Transform, "Start", new Vector2(-170f, -180f), new Vector2(300f, 68f), Accent, "tutorial.start", "Enter");
         var skip = Button(panelObject.Transform, "Skip", new Vector2(170f, -180f), new Vector2(300f, 68f), Secondary, "tutorial.skip", "Esc");
-        var panel = panelObject.AddComponent<TurorialPanel>();
+        var panel = panelObject.AddComponent<TutorialPanel>();
         panel.rootManager = root;
         panel.skipButton = skip.GameObject;
         panel.hideNow();

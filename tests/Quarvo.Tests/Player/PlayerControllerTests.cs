@@ -4,13 +4,13 @@ using Quarvo.Player;
 
 namespace Quarvo.Tests.Player;
 
-public class PlayerControlerTests : IDisposable
+public class PlayerControllerTests : IDisposable
 {
     readonly RunnerFixture room = new();
 
     public void Dispose() => room.Dispose();
 
-    PlayerControler Runner => room.Runner;
+    PlayerController Runner => room.Runner;
     Vector3 Position => Runner.Transform.LocalPosition;
 
     /// <summary>The level's reply to a right door: the cube starts turning at once.</summary>
@@ -61,11 +61,11 @@ public class PlayerControlerTests : IDisposable
         Runner.Go(Token.right);
         room.StepUntil(() => room.Hits.Count > 0, 60);
         Assert.Same(room.Doors[(int)Token.right], Assert.Single(room.Hits));
-        Assert.Equal(PlayerControler.HiddenPosition, Position);
+        Assert.Equal(PlayerController.HiddenPosition, Position);
 
         // The whole turn: out of sight, not advancing, no further hit.
         room.Steps(20);
-        Assert.Equal(PlayerControler.HiddenPosition, Position);
+        Assert.Equal(PlayerController.HiddenPosition, Position);
         Assert.Single(room.Hits);
         Assert.Equal(new Vector3(-1.5f, 0f, 0f), Runner.startPosition);
         Assert.False(Runner.IsRunning());

@@ -4,15 +4,15 @@ using Quarvo.Engine.UI;
 namespace Quarvo.UI;
 
 /// <summary>A group of handles that blink in step: the group's time drives every child.</summary>
-public sealed class ColorBlinkHandle_many : ColorBlinkHandle
+public sealed class ColorBlinkHandles : ColorBlinkHandle
 {
     public readonly List<ColorBlinkHandle> ml_handles = new();
 
-    public ColorBlinkHandle_many() : base(Rgba.Black, Rgba.Black, 1f, -1f)
+    public ColorBlinkHandles() : base(Rgba.Black, Rgba.Black, 1f, -1f)
     {
     }
 
-    public ColorBlinkHandle_many(Rgba start, Rgba end, float blinkDuration, float duration) : base(start, end, blinkDuration, duration)
+    public ColorBlinkHandles(Rgba start, Rgba end, float blinkDuration, float duration) : base(start, end, blinkDuration, duration)
     {
     }
 
@@ -28,25 +28,25 @@ public sealed class ColorBlinkHandle_many : ColorBlinkHandle
     public void blinkThis(Image image)
     {
         if (!isBlinkingThis(image))
-            addHandle(new ColorBlinkHandle_image(image, mc_colorStart, mc_colorEnd, mf_blinkDuration, mf_duration) { mf_elapsed = mf_elapsed });
+            addHandle(new ImageBlinkHandle(image, mc_colorStart, mc_colorEnd, mf_blinkDuration, mf_duration) { mf_elapsed = mf_elapsed });
     }
 
     /// <summary>Adds a child for a flat renderer unless one blinks it already.</summary>
     public void blinkThis(MeshRenderer renderer)
     {
         if (!isBlinkingThis(renderer))
-            addHandle(new ColorBlinkHandle_sprite(renderer, mc_colorStart, mc_colorEnd, mf_blinkDuration, mf_duration) { mf_elapsed = mf_elapsed });
+            addHandle(new SpriteBlinkHandle(renderer, mc_colorStart, mc_colorEnd, mf_blinkDuration, mf_duration) { mf_elapsed = mf_elapsed });
     }
 
     /// <summary>Removes every child of that renderer, leaving its colour as it is.</summary>
     public void unBlinkThis(MeshRenderer renderer) =>
-        ml_handles.RemoveAll(h => h is ColorBlinkHandle_sprite s && s.m_renderer == renderer);
+        ml_handles.RemoveAll(h => h is SpriteBlinkHandle s && s.m_renderer == renderer);
 
     public bool isBlinkingThis(Image image)
     {
         foreach (ColorBlinkHandle h in ml_handles)
         {
-            if (h is ColorBlinkHandle_image i && i.m_image == image)
+            if (h is ImageBlinkHandle i && i.m_image == image)
                 return true;
         }
         return false;
@@ -56,7 +56,7 @@ public sealed class ColorBlinkHandle_many : ColorBlinkHandle
     {
         foreach (ColorBlinkHandle h in ml_handles)
         {
-            if (h is ColorBlinkHandle_sprite s && s.m_renderer == renderer)
+            if (h is SpriteBlinkHandle s && s.m_renderer == renderer)
                 return true;
         }
         return false;

@@ -11,7 +11,7 @@ namespace Quarvo.UI;
 /// <see cref="animationDuration"/> grows from <see cref="growStartScale"/> to <see cref="growEndScale"/> on both
 /// sides while it fades to <see cref="transparentColor"/>, with smoothstep easing.
 /// </summary>
-public sealed class GrowAndDisapear : Component
+public sealed class GrowAndDisappear : Component
 {
     public Image? growingImage;
     public RectTransform? rectTransform;

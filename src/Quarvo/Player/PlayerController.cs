@@ -15,7 +15,7 @@ namespace Quarvo.Player;
 /// The runner object itself moves, in the local coordinates of its parent (the room centre is
 /// <see cref="restPosition"/>); the figure, a child, turns to face the way it runs.
 /// </summary>
-public class PlayerControler : Component
+public class PlayerController : Component
 {
     /// <summary>Where the runner waits, out of sight, while the cube decides and turns.</summary>
     public static readonly Vector3 HiddenPosition = new(1000f, 0f, 0f);

@@ -5,7 +5,7 @@ using Quarvo.Serialization;
 namespace Quarvo.UI.Panels;
 
 /// <summary>How to play, over the first room of a level until the player dismisses it.</summary>
-public sealed class TurorialPanel : PanelAlpha
+public sealed class TutorialPanel : PanelAlpha
 {
     public RootManager? rootManager;
     public GameObject? skipButton;

@@ -4,11 +4,11 @@ using Quarvo.Engine.UI;
 namespace Quarvo.UI;
 
 /// <summary>Blinks an image's colour while the image exists.</summary>
-public sealed class ColorBlinkHandle_image : ColorBlinkHandle
+public sealed class ImageBlinkHandle : ColorBlinkHandle
 {
     public readonly Image m_image;
 
-    public ColorBlinkHandle_image(Image image, Rgba start, Rgba end, float blinkDuration, float duration)
+    public ImageBlinkHandle(Image image, Rgba start, Rgba end, float blinkDuration, float duration)
         : base(start, end, blinkDuration, duration) => m_image = image;
 
     public override void set(Rgba color)

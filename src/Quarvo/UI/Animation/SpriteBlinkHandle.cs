@@ -3,11 +3,11 @@ using Quarvo.Engine.Rendering;
 namespace Quarvo.UI;
 
 /// <summary>Blinks a flat renderer's colour (a picture drawn in the scene) while the renderer exists.</summary>
-public sealed class ColorBlinkHandle_sprite : ColorBlinkHandle
+public sealed class SpriteBlinkHandle : ColorBlinkHandle
 {
     public readonly MeshRenderer m_renderer;
 
-    public ColorBlinkHandle_sprite(MeshRenderer renderer, Rgba start, Rgba end, float blinkDuration, float duration)
+    public SpriteBlinkHandle(MeshRenderer renderer, Rgba start, Rgba end, float blinkDuration, float duration)
         : base(start, end, blinkDuration, duration) => m_renderer = renderer;
 
     public override void set(Rgba color)
