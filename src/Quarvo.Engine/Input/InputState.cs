@@ -60,6 +60,9 @@ public sealed class InputState
 
     // ---- gamepad
     public bool IsGamepadAvailable { get; private set; }
+
+    /// <summary>Off, the gamepad is ignored as if none were plugged in (the player's choice).</summary>
+    public bool GamepadEnabled { get; set; } = true;
     public bool GetGamepadButton(GamepadButton button) => PadIndex(button) is var i && i >= 0 && pad.Held(i);
     public bool GetGamepadButtonDown(GamepadButton button) => PadIndex(button) is var i && i >= 0 && pad.WentDown(i);
     public bool GetGamepadButtonUp(GamepadButton button) => PadIndex(button) is var i && i >= 0 && pad.WentUp(i);
@@ -154,6 +157,7 @@ public sealed class InputState
     /// <summary>Shows this frame's changes, and derives touches, axes and <see cref="AnyKey"/> from them.</summary>
     internal void EndPoll()
     {
+        if (!GamepadEnabled) SetGamepad(false);
         keys.EndPoll();
         mouse.EndPoll();
         pad.EndPoll();

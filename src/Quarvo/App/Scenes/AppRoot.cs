@@ -15,6 +15,7 @@ public static class AppRoot
         var persistor = root.AddComponent<Persistor>();
         persistor.soundManager = Quarvo.Audio.SoundManagerBuilder.Build(root);
         root.AddComponent<Quarvo.UI.FPSDisplay>();
+        root.AddComponent<DesktopSettingsApplier>();
         return persistor;
     }
 }

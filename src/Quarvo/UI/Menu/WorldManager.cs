@@ -326,7 +326,13 @@ public class WorldManager : RootManager
 
     public override void InputDirection(Token direction)
     {
-        if (SwipeAllowed && openDialogs.Count == 0)
+        if (openDialogs.Count > 0)
+        {
+            // The menu's swipes are mirrored (a left swipe goes right); a dialog gets the key's own direction.
+            openDialogs[^1].Navigate(direction == Token.left ? Token.right : direction == Token.right ? Token.left : direction);
+            return;
+        }
+        if (SwipeAllowed)
             Displace(direction, 1);
     }
 
@@ -650,6 +656,8 @@ public class WorldManager : RootManager
 
     public override void BackPressed()
     {
+        if (openDialogs.Count > 0 && openDialogs[^1].ConsumesBack)
+            return;
         // The dialog opened last is on top: its close button goes first.
         for (int i = openDialogs.Count - 1; i >= 0; i--)
         {
