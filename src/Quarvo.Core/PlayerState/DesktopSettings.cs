@@ -6,7 +6,7 @@ namespace Quarvo.Serialization;
 /// The desktop edition's settings beyond <see cref="GameSettings"/>: frame pacing, interface size, volumes, the
 /// focus pause, key bindings, the gamepad and the accessibility options. Each lives in the preference storage
 /// under its own key, is read once on first use and written at every change; a stored value out of range reads
-/// as the nearest allowed one. <see cref="Revision"/> grows with every change, so whoever applies the settings
+/// as the nearest allowed one (and is read again if the process's storage is replaced). <see cref="Revision"/> grows with every change, so whoever applies the settings
 /// (the root object) compares one number per frame. The window mode is the window's own preference
 /// ("window.mode"), which F11 and Alt+Enter keep too.
 /// </summary>
@@ -55,7 +55,7 @@ public sealed class DesktopSettings
     private readonly IPreferenceStorage? preferencesGiven;
     private readonly Func<bool>? colourAidGiven;
     private readonly int[] keys = new int[ActionNames.Length];
-    private bool loaded;
+    private IPreferenceStorage? loadedFrom;
     private bool vsync, focusPause, gamepad, relaxedTiming, reducedMotion, largerText;
     private int frameCap, uiScale, masterVolume, musicVolume, effectsVolume, doorSymbols;
 
@@ -231,10 +231,13 @@ public sealed class DesktopSettings
 
     private DesktopSettings Load()
     {
-        if (loaded)
-            return this;
-        loaded = true;
         var p = Preferences;
+        // Read again when the process's storage was replaced (a new host, a test).
+        if (ReferenceEquals(p, loadedFrom))
+            return this;
+        if (loadedFrom != null)
+            Revision++;
+        loadedFrom = p;
         vsync = p.GetInt(VSYNC_PREF_KEY, 1) != 0;
         frameCap = Nearest(FrameCaps, p.GetInt(FRAME_CAP_PREF_KEY, 60));
         uiScale = Nearest(UiScales, p.GetInt(UI_SCALE_PREF_KEY, 100));

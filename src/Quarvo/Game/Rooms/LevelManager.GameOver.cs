@@ -122,7 +122,8 @@ public partial class LevelManager
                 gameOverPanel?.ShowHighScore();
                 gameOverPanelNumber?.SetHighScoreColor(true);
                 GameState.AddScore(s, GameState.EndlessSelectedLevel);
-                Persistor.SocialManager.SendScore(s, GameState.EndlessSelectedLevel.LeaderboardId());
+                // A relaxed run keeps its local best but stays off the leaderboard.
+                if (!RelaxedRun.Current) Persistor.SocialManager.SendScore(s, GameState.EndlessSelectedLevel.LeaderboardId());
                 if (Persistor.HasInstance)
                 {
                     if (best > 0 && s > minimumEndlessScoreSatisfaction) Persistor.SessionTracking.showInNextMenu();
@@ -134,7 +135,7 @@ public partial class LevelManager
         }
         LastScore = s;
         PlayerStatistics.addGameOver(GameState.CurrentLevelType, GameState.StorySelectedWorld, GameState.SelectedLevel);
-        Persistor.SocialManager.IncrementAchievement("i_dont_fear_death", 1, 1000);
+        if (!RelaxedRun.Current) Persistor.SocialManager.IncrementAchievement("i_dont_fear_death", 1, 1000);
         ShowGameOver(s);
 
         var r = generator.CurrentRoom;

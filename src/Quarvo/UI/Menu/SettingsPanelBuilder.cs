@@ -88,64 +88,63 @@ public static class SettingsPanelBuilder
     static void Display(SettingsPanel settings)
     {
         const string page = SettingsPanel.PAGE_DISPLAY;
-        var desktop = DesktopSettings.Instance;
         SettingsRows.Stepper(settings, page, "WindowMode", "settings.window.mode", () => i18n.t(ModeKey(settings.Services.Screen.Mode)),
             step => settings.Host.SetWindowMode(StepMode(settings.Services.Screen.Mode, step)));
-        SettingsRows.Toggle(settings, page, "VSync", "settings.vsync", () => desktop.VSync, () => desktop.VSync = !desktop.VSync);
-        SettingsRows.Stepper(settings, page, "FrameCap", "settings.framecap", () => FrameCapText(desktop.FrameCap),
-            step => desktop.FrameCap = DesktopSettings.Step(DesktopSettings.FrameCaps, desktop.FrameCap, step));
-        SettingsRows.Stepper(settings, page, "UiScale", "settings.uiscale", () => Percent(desktop.UiScalePercent),
-            step => desktop.UiScalePercent = Clamped(DesktopSettings.UiScales, desktop.UiScalePercent, step));
-        SettingsRows.Toggle(settings, page, "FocusPause", "settings.pauseonfocus", () => desktop.PauseOnFocusLoss, () => desktop.PauseOnFocusLoss = !desktop.PauseOnFocusLoss);
+        SettingsRows.Toggle(settings, page, "VSync", "settings.vsync", () => Desktop.VSync, () => Desktop.VSync = !Desktop.VSync);
+        SettingsRows.Stepper(settings, page, "FrameCap", "settings.framecap", () => FrameCapText(Desktop.FrameCap),
+            step => Desktop.FrameCap = DesktopSettings.Step(DesktopSettings.FrameCaps, Desktop.FrameCap, step));
+        SettingsRows.Stepper(settings, page, "UiScale", "settings.uiscale", () => Percent(Desktop.UiScalePercent),
+            step => Desktop.UiScalePercent = Clamped(DesktopSettings.UiScales, Desktop.UiScalePercent, step));
+        SettingsRows.Toggle(settings, page, "FocusPause", "settings.pauseonfocus", () => Desktop.PauseOnFocusLoss, () => Desktop.PauseOnFocusLoss = !Desktop.PauseOnFocusLoss);
     }
 
     static void Sound(SettingsPanel settings)
     {
         const string page = SettingsPanel.PAGE_SOUND;
-        var desktop = DesktopSettings.Instance;
         Button sound = SettingsRows.Toggle(settings, page, "Sound", "settings.sound", () => GameSettings.Instance.IsAudioOn, GameSettings.Instance.ToggleAudio);
         settings.soundOnIcon = MenuUi.Child(sound.Transform, "On");
         settings.soundOffIcon = MenuUi.Child(sound.Transform, "Off");
-        SettingsRows.Stepper(settings, page, "MasterVolume", "settings.volume.master", () => Percent(desktop.MasterVolume),
-            step => desktop.MasterVolume += step * DesktopSettings.VOLUME_STEP);
-        SettingsRows.Stepper(settings, page, "MusicVolume", "settings.volume.music", () => Percent(desktop.MusicVolume),
-            step => desktop.MusicVolume += step * DesktopSettings.VOLUME_STEP);
-        SettingsRows.Stepper(settings, page, "EffectsVolume", "settings.volume.effects", () => Percent(desktop.EffectsVolume),
-            step => desktop.EffectsVolume += step * DesktopSettings.VOLUME_STEP);
+        SettingsRows.Stepper(settings, page, "MasterVolume", "settings.volume.master", () => Percent(Desktop.MasterVolume),
+            step => Desktop.MasterVolume += step * DesktopSettings.VOLUME_STEP);
+        SettingsRows.Stepper(settings, page, "MusicVolume", "settings.volume.music", () => Percent(Desktop.MusicVolume),
+            step => Desktop.MusicVolume += step * DesktopSettings.VOLUME_STEP);
+        SettingsRows.Stepper(settings, page, "EffectsVolume", "settings.volume.effects", () => Percent(Desktop.EffectsVolume),
+            step => Desktop.EffectsVolume += step * DesktopSettings.VOLUME_STEP);
     }
 
     static void Controls(SettingsPanel settings)
     {
         const string page = SettingsPanel.PAGE_CONTROLS;
-        var desktop = DesktopSettings.Instance;
         foreach (BoundAction action in Enum.GetValues<BoundAction>())
         {
             BoundAction bound = action;
             SettingsRows.ValueButton(settings, page, "Key " + action, SettingsPanel.ActionKey(action),
-                () => settings.Capturing == bound ? "..." : KeyNames.Of(desktop.KeyFor(bound)),
+                () => settings.Capturing == bound ? "..." : KeyNames.Of(Desktop.KeyFor(bound)),
                 button => settings.StartCapture(bound, button));
         }
         settings.keysMessage = SettingsRows.Note(settings, page, "KeysMessage", null);
         settings.keysMessage.Color = Colors.Gold;
         SettingsRows.Buttons(settings, page, "ResetKeys", ("settings.keys.reset", settings.ResetKeys));
-        SettingsRows.Toggle(settings, page, "Gamepad", "settings.gamepad", () => desktop.GamepadEnabled, () => desktop.GamepadEnabled = !desktop.GamepadEnabled);
+        SettingsRows.Toggle(settings, page, "Gamepad", "settings.gamepad", () => Desktop.GamepadEnabled, () => Desktop.GamepadEnabled = !Desktop.GamepadEnabled);
     }
 
     static void Accessibility(SettingsPanel settings)
     {
         const string page = SettingsPanel.PAGE_ACCESSIBILITY;
-        var desktop = DesktopSettings.Instance;
         Button aid = SettingsRows.Toggle(settings, page, "Colorblind", "settings.colorblind", () => GameSettings.Instance.IsColorblindMode, GameSettings.Instance.ToggleColorblind);
         settings.colorblindOnIcon = MenuUi.Child(aid.Transform, "On");
         settings.colorblindOffIcon = MenuUi.Child(aid.Transform, "Off");
-        SettingsRows.Toggle(settings, page, "DoorSymbols", "settings.doorsymbols", () => desktop.DoorSymbols, () => desktop.DoorSymbols = !desktop.DoorSymbols);
-        SettingsRows.Toggle(settings, page, "RelaxedTiming", "settings.relaxed", () => desktop.RelaxedTiming, () => desktop.RelaxedTiming = !desktop.RelaxedTiming);
+        SettingsRows.Toggle(settings, page, "DoorSymbols", "settings.doorsymbols", () => Desktop.DoorSymbols, () => Desktop.DoorSymbols = !Desktop.DoorSymbols);
+        SettingsRows.Toggle(settings, page, "RelaxedTiming", "settings.relaxed", () => Desktop.RelaxedTiming, () => Desktop.RelaxedTiming = !Desktop.RelaxedTiming);
         SettingsRows.Note(settings, page, "RelaxedNote", "settings.relaxed.note");
-        SettingsRows.Toggle(settings, page, "ReducedMotion", "settings.reducedmotion", () => desktop.ReducedMotion, () => desktop.ReducedMotion = !desktop.ReducedMotion);
-        SettingsRows.Toggle(settings, page, "LargerText", "settings.largertext", () => desktop.LargerText, () => desktop.LargerText = !desktop.LargerText);
+        SettingsRows.Toggle(settings, page, "ReducedMotion", "settings.reducedmotion", () => Desktop.ReducedMotion, () => Desktop.ReducedMotion = !Desktop.ReducedMotion);
+        SettingsRows.Toggle(settings, page, "LargerText", "settings.largertext", () => Desktop.LargerText, () => Desktop.LargerText = !Desktop.LargerText);
     }
 
     // ---------------------------------------------------------------- values
+
+    // Looked up at each use: the lines never hold on to an instance that was replaced.
+    static DesktopSettings Desktop => DesktopSettings.Instance;
 
     public static string ModeKey(WindowMode mode) => mode switch
     {

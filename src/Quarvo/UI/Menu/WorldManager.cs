@@ -399,8 +399,17 @@ public class WorldManager : RootManager
         SetTitle("level." + n);
     }
 
+    /// <summary>How much of a camera flight's time is left with reduced motion.</summary>
+    public const float REDUCED_MOTION_FLIGHT_FACTOR = 0.5f;
+
     private void BeginFlight(Vector3 end, float endAngle, float duration)
     {
+        // Reduced motion: half as long, and the camera keeps its angle (no pitching down into a cube).
+        if (DesktopSettings.Instance.ReducedMotion)
+        {
+            duration *= REDUCED_MOTION_FLIGHT_FACTOR;
+            endAngle = endingAngle;
+        }
         startingAngle = endingAngle;
         endingAngle = endAngle;
         animationDuration = duration;
