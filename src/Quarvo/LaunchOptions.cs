@@ -21,6 +21,9 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
     /// <summary><c>--log-input</c>: every press and release the frames see is logged.</summary>
     public bool LogInput { get; init; }
 
+    /// <summary><c>--developer</c>: the developer shortcuts (Left Control + click cycles a level cube's state).</summary>
+    public bool Developer { get; init; }
+
     public static bool TryParse(string[] args, out LaunchOptions options, out string problem)
     {
         LevelChoice? level = null;
@@ -31,6 +34,7 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
         var frames = 0;
         string? dataDir = null;
         var logInput = false;
+        var developer = false;
         options = new LaunchOptions(window, 0, null);
         problem = "";
         for (var i = 0; i < args.Length; i++)
@@ -65,12 +69,13 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
                     break;
                 case "--autoplay": autoplay = true; break;
                 case "--log-input": logInput = true; break;
+                case "--developer": developer = true; break;
                 default:
                     if (problem.Length == 0) problem = $"unknown or incomplete option \"{args[i]}\"";
                     return false;
             }
         }
-        options = new LaunchOptions(window, frames, dataDir) { Level = level, Seed = seed, AutoPlay = autoplay, LogInput = logInput };
+        options = new LaunchOptions(window, frames, dataDir) { Level = level, Seed = seed, AutoPlay = autoplay, LogInput = logInput, Developer = developer };
         return true;
     }
 

@@ -18,6 +18,8 @@ public static class Program
           --data-dir DIR   keep preferences, data and cache under DIR
           --log-input      log every press and release the frames see
           --showcase DIR   render the presentation showcase into DIR
+        developer options:
+          --developer      Left Control + click (or Ctrl+Enter) on a story level cube cycles its saved state
         """;
 
     public static int Main(string[] args)
@@ -65,7 +67,7 @@ public static class Program
                 deviceLanguage: new EngineDeviceLanguage());
             window.Services.Renderer = new Quarvo.Engine.Rendering.SceneRenderer(window);
             UI.FontSetup.Register(Quarvo.Engine.Rendering.RenderWorld.Of(window));
-            window.Services.Add(new App.GameLaunch(launch.Seed, launch.AutoPlay));
+            window.Services.Add(new App.GameLaunch(launch.Seed, launch.AutoPlay) { Developer = launch.Developer });
             GameScenes.Register(window.Scenes);
             if (launch.LogInput) Diagnostics.InputEdgeLog.AddTo(window);
             launch.Level?.Select();

@@ -24,4 +24,14 @@ public class LaunchOptionsTests
         Assert.Equal(1, options.Window.Height);
         Assert.Equal("saves", options.DataDir);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true, "--developer")]
+    [InlineData(true, "--story", "2", "1", "--developer", "--seed", "3")]
+    public void TheDeveloperShortcutsAreOnOnlyWhenAskedFor(bool developer, params string[] args)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out var options, out var problem), problem);
+        Assert.Equal(developer, options.Developer);
+    }
 }

@@ -53,4 +53,16 @@ public class LauncherTests : IDisposable
         Assert.StartsWith($"Quarvo: {problem}", line);
         Assert.EndsWith(" (--help lists the options)", line);
     }
+
+    [Fact]
+    public void HelpListsTheDeveloperOptionAmongTheDeveloperOptions()
+    {
+        var result = LauncherProcess.Run(false, new Dictionary<string, string?>(), "--help");
+        Assert.Equal(0, result.ExitCode);
+        var lines = result.Stdout.Split('\n');
+        var heading = Array.FindIndex(lines, l => l.Trim() == "developer options:");
+        Assert.True(heading >= 0, result.Stdout);
+        var option = Array.FindIndex(lines, l => l.TrimStart().StartsWith("--developer ", StringComparison.Ordinal));
+        Assert.True(option > heading, result.Stdout);
+    }
 }
