@@ -126,7 +126,7 @@ public partial class LevelManager
                 if (Persistor.HasInstance)
                 {
                     if (best > 0 && s > minimumEndlessScoreSatisfaction) Persistor.SessionTracking.showInNextMenu();
-                    Persistor.Analytics.LogHighScore(s);
+                    Persistor.Analytics.LogHighScore((int)GameState.CurrentLevelType, GameState.StorySelectedWorld, GameState.SelectedLevel, s);
                 }
             }
             else gameOverPanelNumber?.SetHighScoreColor(false);

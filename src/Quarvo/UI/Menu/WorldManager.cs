@@ -621,6 +621,7 @@ public class WorldManager : RootManager
 
     public void ShowRatingPanelForce()
     {
+        Persistor.Analytics.LogRatePanel();
         ratingPanel?.show();
         if (ratingPane == null && SceneManager.FindWithTag(RATING_PANE_TAG) is GameObject pane)
             ratingPane = pane.GetComponent<PanelAlpha>();
@@ -637,7 +638,12 @@ public class WorldManager : RootManager
         sessionTracking?.neverShowPanel();
     }
 
-    public void rateAppValue(int rate) => sessionTracking?.addHasVoted(rate);
+    /// <summary>A star vote: recorded and reported.</summary>
+    public void rateAppValue(int rate)
+    {
+        sessionTracking?.addHasVoted(rate);
+        Persistor.Analytics.LogRatedEvent(rate);
+    }
 
     /// <summary>Opens a support e-mail; the player who writes is not asked to rate again.</summary>
     public void contactUs()
