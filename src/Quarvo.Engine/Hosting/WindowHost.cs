@@ -82,7 +82,7 @@ public sealed class WindowHost : GameHost
             if (icon.Width > 0) Raylib.SetWindowIcon(icon);
             Raylib.UnloadImage(icon);
         }
-        var mode = options.Fullscreen ? FullscreenMode : Services.Preferences.GetString(ModeKey, WindowedMode);
+        var mode = options.Fullscreen ? FullscreenMode : options.Windowed ? WindowedMode : Services.Preferences.GetString(ModeKey, WindowedMode);
         if (mode == FullscreenMode) ToggleFullscreen();
         else if (mode == BorderlessMode) ToggleBorderless();
     }

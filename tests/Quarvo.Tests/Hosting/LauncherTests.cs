@@ -45,6 +45,13 @@ public class LauncherTests : IDisposable
     [InlineData("\"--seed\" needs a whole number from 0 to 999999999", "--seed", "1000000000")]
     [InlineData("\"--seed\" needs a whole number from 0 to 999999999", "--seed", "-4")]
     [InlineData("unknown or incomplete option \"--level\"", "--level")]
+    [InlineData("\"--lang\" needs one of the game's languages: en, fr,", "--lang", "tlh")]
+    [InlineData("\"--lang\" needs one of the game's languages: en, fr,", "--lang", "xx")]
+    [InlineData("\"--lang\" needs one of the game's languages: en, fr,", "--lang")]
+    [InlineData("\"--windowed\" and \"--fullscreen\" cannot go together", "--fullscreen", "--windowed")]
+    [InlineData("\"--endless\": one level at a time", "--story", "1", "0", "--endless", "hard")]
+    [InlineData("\"--data-dir\" needs a folder, not an empty name", "--data-dir", "")]
+    [InlineData("\"--width\" needs a whole number from 1 to 16384", "--width", "0")]
     public void ABadOptionIsOneLineOnStderrAndStatus2(string problem, params string[] args)
     {
         var result = LauncherProcess.Run(false, new Dictionary<string, string?>(), args);
@@ -52,5 +59,24 @@ public class LauncherTests : IDisposable
         var line = Assert.Single(result.Stderr.TrimEnd().Split('\n'));
         Assert.StartsWith($"Quarvo: {problem}", line);
         Assert.EndsWith(" (--help lists the options)", line);
+    }
+
+    [Fact]
+    public void HelpAndVersionPrintAndExit0WithoutADisplay()
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var help = LauncherProcess.Run(false, env, "--help");
+        Assert.Equal(0, help.ExitCode);
+        Assert.StartsWith("usage: Quarvo", help.Stdout);
+        foreach (var option in new[] { "--story", "--endless", "--seed", "--lang", "--windowed", "--data-dir", "--version" })
+            Assert.Contains(option, help.Stdout);
+
+        var version = LauncherProcess.Run(false, env, "--version");
+        Assert.Equal(0, version.ExitCode);
+        var stamped = typeof(Quarvo.Program).Assembly
+            .GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .Cast<System.Reflection.AssemblyInformationalVersionAttribute>().Single().InformationalVersion;
+        Assert.Equal($"Quarvo {stamped}", version.Stdout.TrimEnd());
+        Assert.Equal("", version.Stderr);
     }
 }
