@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Quarvo.Platform;
 using Quarvo.Statistics;
@@ -94,9 +95,18 @@ public sealed class UsageEventLogTests : IDisposable
     public void PostingAllocatesNothingOnThePostingThread()
     {
         using var log = new UsageEventLog(Folder, capacity: 256);
-        for (int i = 0; i < 1000; i++) log.Post(Numbered(i));
+        // The first bursts compile the path (and let the runtime settle its tiers); the last one is measured.
+        long allocated = 0;
+        for (int round = 0; round < 4; round++)
+            allocated = PostBurst(log, 50_000);
+        Assert.Equal(0, allocated);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static long PostBurst(UsageEventLog log, int count)
+    {
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100_000; i++)
+        for (int i = 0; i < count; i++)
         {
             var e = new UsageEvent("FacebookTracking", "Game Over");
             e.Add("Type", "story");
@@ -105,7 +115,7 @@ public sealed class UsageEventLogTests : IDisposable
             e.Add("Room", i);
             log.Post(e);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     [Fact]
