@@ -21,10 +21,11 @@ public static class KeyNames
         return name;
     }
 
-    /// <summary>Keys with a fixed duty (window modes, focus, the frame-time overlay, modifiers): never bound.</summary>
+    /// <summary>Keys with a fixed duty (window modes, focus, the frame-time overlay, pause, modifiers): never bound.</summary>
     public static bool IsReserved(int code) => (KeyboardKey)code is KeyboardKey.Null or KeyboardKey.F11 or KeyboardKey.F3 or KeyboardKey.Tab
         or KeyboardKey.LeftAlt or KeyboardKey.RightAlt or KeyboardKey.LeftControl or KeyboardKey.RightControl
-        or KeyboardKey.LeftShift or KeyboardKey.RightShift or KeyboardKey.LeftSuper or KeyboardKey.RightSuper;
+        or KeyboardKey.LeftShift or KeyboardKey.RightShift or KeyboardKey.LeftSuper or KeyboardKey.RightSuper
+        or KeyboardKey.P;
 
     static string Make(KeyboardKey key)
     {

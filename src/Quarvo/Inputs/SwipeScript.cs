@@ -12,9 +12,10 @@ namespace Quarvo.Inputs;
 /// Turns the player's gestures into the four directions and hands them to the scene's root controller: a
 /// mouse drag (the mouse stands for a finger) or a fast flick, the keys bound to the four directions (the arrows
 /// by default, see <see cref="DesktopSettings"/>) and WASD, the gamepad's d-pad and left stick. The back key
-/// (Escape by default, gamepad B) and the confirm keys (Enter by default, Space, gamepad A) work whether or not
-/// swiping is allowed. A fixed extra key (WASD, Space, keypad Enter) serves only while no action is bound to it.
-/// Nothing is read while the settings wait for a key to bind (<see cref="KeyCapture"/>).
+/// (Escape by default, gamepad B), the pause key (P, gamepad start) and the confirm keys (Enter by default,
+/// Space, gamepad A) work whether or not swiping is allowed. A fixed extra key (WASD, Space, keypad Enter) serves
+/// only while no action is bound to it. Nothing is read while the settings wait for a key to bind
+/// (<see cref="KeyCapture"/>).
 /// </summary>
 public sealed class SwipeScript : Component
 {
@@ -59,10 +60,13 @@ public sealed class SwipeScript : Component
         }
 
         if (BackDown()) root.BackPressed();
+        else if (PauseDown()) root.PausePressed();
         if (ConfirmDown()) ConfirmKeyListenerRepository.DispatchAction();
     }
 
     bool BackDown() => Down(BoundAction.Back, KeyboardKey.Null) || Input.GetGamepadButtonDown(GamepadButton.RightFaceRight);
+
+    bool PauseDown() => Input.GetKeyDown(KeyboardKey.P) || Input.GetGamepadButtonDown(GamepadButton.MiddleRight);
 
     bool ConfirmDown() =>
         Down(BoundAction.Confirm, KeyboardKey.Space) || ExtraDown(BoundAction.Confirm, KeyboardKey.KpEnter)

@@ -12,7 +12,7 @@ namespace Quarvo.UI.Menu;
 /// <summary>
 /// The settings, in pages behind a row of tabs (general, display, sound, controls, accessibility) so the dialog
 /// fits a small window: language, sound and volumes, the window mode, vsync, the frame cap, the interface size,
-/// the focus pause, the key bindings and the gamepad, the colour aid and the other accessibility options, the
+/// the focus pause, the key bindings and the gamepad, the colour aid and the other accessibility options, keeping usage statistics, the
 /// links, the progress reset and the version. Another area adds its own line with <see cref="AddRow"/> (and the
 /// helpers of <see cref="SettingsRows"/>), and has it refreshed with <see cref="AddRefresh"/>.
 /// With the keys or a gamepad: up and down go from the tabs through the rows, left and right change the page
@@ -42,6 +42,8 @@ public sealed class SettingsPanel : MenuDialog
     public GameObject? soundOffIcon;
     public GameObject? colorblindOnIcon;
     public GameObject? colorblindOffIcon;
+    public GameObject? statisticsOnIcon;
+    public GameObject? statisticsOffIcon;
     public MenuDialog? resetConfirm;
     /// <summary>The controls page's message line (a refused key, the key being waited for).</summary>
     public Text? keysMessage;
@@ -256,6 +258,9 @@ public sealed class SettingsPanel : MenuDialog
         bool aid = GameSettings.Instance.IsColorblindMode;
         colorblindOnIcon?.SetActive(aid);
         colorblindOffIcon?.SetActive(!aid);
+        bool statistics = UsageStatisticsSetting.IsOn;
+        statisticsOnIcon?.SetActive(statistics);
+        statisticsOffIcon?.SetActive(!statistics);
         for (int i = 0; i < refreshers.Count; i++)
             refreshers[i]();
     }
@@ -331,6 +336,13 @@ public sealed class SettingsPanel : MenuDialog
     public void ToggleColorblindClicked()
     {
         GameSettings.Instance.ToggleColorblind();
+        Refresh();
+    }
+
+    /// <summary>"Keep usage statistics on this computer": off, the game writes no usage event at all.</summary>
+    public void ToggleUsageStatisticsClicked()
+    {
+        UsageStatisticsSetting.Toggle();
         Refresh();
     }
 

@@ -7,6 +7,7 @@ using Quarvo.Engine.UI;
 using Quarvo.Inputs;
 using Quarvo.Internationalization;
 using Quarvo.Serialization;
+using Quarvo.Statistics;
 
 namespace Quarvo.UI.Menu;
 
@@ -78,6 +79,9 @@ public static class SettingsPanelBuilder
                 if (step > 0) settings.OnNextLangClicked();
                 else settings.OnPreviousLangClicked();
             });
+        Button statistics = SettingsRows.Toggle(settings, page, "Statistics", "settings.statistics", () => UsageStatisticsSetting.IsOn, UsageStatisticsSetting.Toggle);
+        settings.statisticsOnIcon = MenuUi.Child(statistics.Transform, "On");
+        settings.statisticsOffIcon = MenuUi.Child(statistics.Transform, "Off");
         Button[] links = SettingsRows.Buttons(settings, page, "Links", ("settings.share", settings.OnFacebookShareClicked), ("settings.like", settings.OnLikeButtonClicked));
         links[0].OnClick += () => manager.buttonClicked(links[0].GameObject);
         SettingsRows.Buttons(settings, page, "Help", ("settings.rate", manager.rateThisApp), ("settings.contact", manager.contactUs));
