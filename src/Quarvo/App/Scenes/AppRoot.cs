@@ -14,6 +14,7 @@ public static class AppRoot
         var root = new GameObject("Persistor", scene);
         var persistor = root.AddComponent<Persistor>();
         persistor.soundManager = Quarvo.Audio.SoundManagerBuilder.Build(root);
+        persistor.sessionTracking = new Quarvo.Statistics.SessionTracking();
         root.AddComponent<Quarvo.UI.FPSDisplay>();
         return persistor;
     }
