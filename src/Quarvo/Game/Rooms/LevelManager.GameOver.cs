@@ -226,7 +226,29 @@ public partial class LevelManager
         DeactivateContinuePanel(true);
         HideGameOver();
         continueUsed += 1;
-        StartRoutine(ContinueGame(forced: true));
+        continueRoutines[0] = StartRoutine(ContinueGame(forced: true));
+    }
+
+    // The continue's routines, in the order they start (ContinueGame, ClearRunnerPart, RewindCharacter,
+    // WaitBeforeContinue): a restart stops them before they act on the restarted level.
+    readonly Routine?[] continueRoutines = new Routine?[4];
+
+    /// <summary>A restart during a continue: its routines stop, and the music and the overlay come back.</summary>
+    void StopContinue()
+    {
+        var running = false;
+        for (var i = 0; i < continueRoutines.Length; i++)
+        {
+            if (continueRoutines[i] is { } routine && routine.IsRunning)
+            {
+                StopRoutine(routine);
+                running = true;
+            }
+            continueRoutines[i] = null;
+        }
+        if (!running) return;
+        Persistor.SoundManager?.RestoreMusic();
+        _rewindPanel?.FadeOut();
     }
 
     public IEnumerator ContinueGame(bool forced)
@@ -238,8 +260,8 @@ public partial class LevelManager
         _rewindPanel?.FadeIn();
         Persistor.SoundManager?.Pitch(-1f);
         var d = blockGenerator?.Rewind() ?? 0f;
-        StartRoutine(ClearRunnerPart(d));
-        StartRoutine(RewindCharacter(d - 0.05f));
+        continueRoutines[1] = StartRoutine(ClearRunnerPart(d));
+        continueRoutines[2] = StartRoutine(RewindCharacter(d - 0.05f));
     }
 
     public IEnumerator ClearRunnerPart(float delay)
@@ -253,7 +275,7 @@ public partial class LevelManager
         yield return new WaitForSeconds(delay);
         playerController?.Activate(true);
         playerController?.RewindMove();
-        StartRoutine(WaitBeforeContinue(RunnerAnimationLength));
+        continueRoutines[3] = StartRoutine(WaitBeforeContinue(RunnerAnimationLength));
     }
 
     public IEnumerator WaitBeforeContinue(float length)
@@ -295,6 +317,7 @@ public partial class LevelManager
     {
         if (continuePanelShown) return;
         Services.Log.Info("restart");
+        StopContinue();
         HideGameOver();
         solutionIndicator?.Hide(null);
         cubeController?.GetCurrentRoom().ActivateMe(false);
