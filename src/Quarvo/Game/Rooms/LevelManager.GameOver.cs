@@ -203,7 +203,7 @@ public partial class LevelManager
         if (!continuePanelShown && continuePanel is { } panel && !panel.GameObject.ActiveSelf) return;
         if (Persistor.HasInstance)
         {
-            ReportContinue(accepted);
+            ReportContinue(accepted, count: true);
             if (!accepted) Persistor.Analytics.LogLevelEnded(GameState.LevelID, false);
         }
         if (!accepted) Services.Log.Info("continue declined");
@@ -212,10 +212,14 @@ public partial class LevelManager
         continuePanelShown = false;
     }
 
-    void ReportContinue(bool accepted)
+    /// <summary>
+    /// The decision goes to the trackers; an accepted continue is counted in the player's statistics only when
+    /// <paramref name="count"/> (the continue reports itself twice, and is one continue).
+    /// </summary>
+    void ReportContinue(bool accepted, bool count)
     {
         Persistor.Analytics.LogContinue(accepted, (int)GameState.CurrentLevelType, GameState.StorySelectedWorld, GameState.SelectedLevel, GameState.CurrentRoom, "Game Over");
-        if (accepted) PlayerStatistics.addContinue(GameState.CurrentLevelType, GameState.StorySelectedWorld, GameState.SelectedLevel);
+        if (accepted && count) PlayerStatistics.addContinue(GameState.CurrentLevelType, GameState.StorySelectedWorld, GameState.SelectedLevel);
     }
 
     /// <summary>The continue button: the burst flies back, the runner runs back, the same room starts again.</summary>
@@ -254,7 +258,7 @@ public partial class LevelManager
     public IEnumerator ContinueGame(bool forced)
     {
         if (!forced) yield break;
-        if (Persistor.HasInstance) ReportContinue(true);
+        if (Persistor.HasInstance) ReportContinue(true, count: false);
         GameState.FinishedLevelCompletion = Completion.Silver;
         yield return new WaitForSeconds(0.3f);
         _rewindPanel?.FadeIn();
