@@ -11,9 +11,10 @@ namespace Quarvo.Inputs;
 /// <summary>
 /// Turns the player's gestures into the four directions and hands them to the scene's root controller: a
 /// mouse drag (the mouse stands for a finger) or a fast flick, the arrow keys and WASD, the gamepad's d-pad and
-/// left stick. The back key (Escape, gamepad B) and the confirm keys (Enter, Space, gamepad A) work whether or
-/// not swiping is allowed. One confirm press does one thing: the button the player moved the focus to (Tab), or
-/// else the main button of the panel on top; with no panel listening, the focused button the game chose.
+/// left stick. The back key (Escape, gamepad B), the pause key (P, gamepad start) and the confirm keys (Enter,
+/// Space, gamepad A) work whether or not swiping is allowed. One confirm press does one thing: the button the
+/// player moved the focus to (Tab), or else the main button of the panel on top; with no panel listening, the
+/// focused button the game chose (a dialog's or the pause menu's first button).
 /// </summary>
 public sealed class SwipeScript : Component
 {
@@ -60,6 +61,7 @@ public sealed class SwipeScript : Component
         }
 
         if (BackDown()) root.BackPressed();
+        else if (PauseDown()) root.PausePressed();
         if (ConfirmDown()) Confirm();
     }
 
@@ -73,6 +75,8 @@ public sealed class SwipeScript : Component
     }
 
     bool BackDown() => Input.GetKeyDown(KeyboardKey.Escape) || Input.GetGamepadButtonDown(GamepadButton.RightFaceRight);
+
+    bool PauseDown() => Input.GetKeyDown(KeyboardKey.P) || Input.GetGamepadButtonDown(GamepadButton.MiddleRight);
 
     bool ConfirmDown() =>
         Input.GetKeyDown(KeyboardKey.Enter) || Input.GetKeyDown(KeyboardKey.KpEnter) || Input.GetKeyDown(KeyboardKey.Space)
