@@ -2,6 +2,7 @@ using System.Numerics;
 using Quarvo.App;
 using Quarvo.Engine.Core;
 using Quarvo.Engine.Input;
+using Quarvo.Engine.UI;
 using Quarvo.Levels.Generation;
 using Quarvo.Serialization;
 using Raylib_cs;
@@ -15,7 +16,9 @@ namespace Quarvo.Inputs;
 /// (Escape by default, gamepad B), the pause key (P, gamepad start) and the confirm keys (Enter by default,
 /// Space, gamepad A) work whether or not swiping is allowed. A fixed extra key (WASD, Space, keypad Enter) serves
 /// only while no action is bound to it. Nothing is read while the settings wait for a key to bind
-/// (<see cref="KeyCapture"/>).
+/// (<see cref="KeyCapture"/>). One confirm press does one thing: the button the player moved the focus to
+/// (Tab), or else the main button of the panel on top; with no panel listening, the focused button the game
+/// chose (a dialog's or the pause menu's first button).
 /// </summary>
 public sealed class SwipeScript : Component
 {
@@ -34,6 +37,9 @@ public sealed class SwipeScript : Component
     const float StickDeadZone = 0.25f;
     KeyCapture? capture;
 
+    /// <summary>The scene's event system, whose focused button the confirm key may press instead of a panel's.</summary>
+    public EventSystem? events;
+
     /// <summary>A desktop has no native touches: the mouse pointer stands for one finger.</summary>
     public bool UseNativeTouches => false;
 
@@ -42,6 +48,9 @@ public sealed class SwipeScript : Component
     protected override void Start()
     {
         rootManager ??= GameObject.GetComponent<RootManager>() ?? SceneManager.FindObjectOfType<RootManager>();
+        events ??= SceneManager.FindObjectOfType<EventSystem>();
+        // The confirm key is answered here, once: the event system no longer clicks the focus on its own.
+        if (events != null) events.ClickFocusedOnConfirm = false;
         Services.Log.Info($"SwipeScript: Use Native Touches? {UseNativeTouches}");
     }
 
@@ -61,7 +70,16 @@ public sealed class SwipeScript : Component
 
         if (BackDown()) root.BackPressed();
         else if (PauseDown()) root.PausePressed();
-        if (ConfirmDown()) ConfirmKeyListenerRepository.DispatchAction();
+        if (ConfirmDown()) Confirm();
+    }
+
+    void Confirm()
+    {
+        var focused = events?.Selected;
+        if (focused != null && focused.IsInteractable && (events!.FocusMovedByPlayer || ConfirmKeyListenerRepository.Count == 0))
+            focused.Click();
+        else
+            ConfirmKeyListenerRepository.DispatchAction();
     }
 
     bool BackDown() => Down(BoundAction.Back, KeyboardKey.Null) || Input.GetGamepadButtonDown(GamepadButton.RightFaceRight);

@@ -15,6 +15,7 @@ public static class AppRoot
         var persistor = root.AddComponent<Persistor>();
         root.AddComponent<Quarvo.Statistics.UsageTracking>();
         persistor.soundManager = Quarvo.Audio.SoundManagerBuilder.Build(root);
+        persistor.sessionTracking = new Quarvo.Statistics.SessionTracking();
         root.AddComponent<Quarvo.UI.FPSDisplay>();
         root.AddComponent<DesktopSettingsApplier>();
         return persistor;
