@@ -42,6 +42,30 @@ public sealed class InputState
     public bool GetKeyUp(KeyboardKey key) => Index(key) is var i && i >= 0 && keys.WentUp(i);
     public bool AnyKey { get; private set; }
 
+    /// <summary>
+    /// The keys that press the focused button (Enter, keypad Enter and Space unless the game says otherwise, as
+    /// when the player rebinds the confirm key).
+    /// </summary>
+    public void SetConfirmKeys(ReadOnlySpan<KeyboardKey> keys)
+    {
+        confirmCount = Math.Min(keys.Length, confirmKeys.Length);
+        keys[..confirmCount].CopyTo(confirmKeys);
+    }
+
+    /// <summary>One of the confirm keys went down this frame.</summary>
+    public bool ConfirmKeyDown
+    {
+        get
+        {
+            for (var i = 0; i < confirmCount; i++)
+                if (GetKeyDown(confirmKeys[i])) return true;
+            return false;
+        }
+    }
+
+    readonly KeyboardKey[] confirmKeys = { KeyboardKey.Enter, KeyboardKey.KpEnter, KeyboardKey.Space, KeyboardKey.Null };
+    int confirmCount = 3;
+
     /// <summary>The back key (Escape) went down this frame.</summary>
     public bool BackKeyDown => GetKeyDown(KeyboardKey.Escape);
 

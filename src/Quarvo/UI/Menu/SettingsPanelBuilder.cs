@@ -28,7 +28,11 @@ public static class SettingsPanelBuilder
         (SettingsPanel.PAGE_ACCESSIBILITY, "settings.access"),
     };
 
-    public static SettingsPanel Build(Transform canvas, WorldManager manager, MenuDialog resetConfirm)
+    /// <summary>
+    /// Builds the settings on <paramref name="canvas"/>. Without a menu (<paramref name="manager"/> none: the
+    /// settings over a level) the general page has no links and no progress reset.
+    /// </summary>
+    public static SettingsPanel Build(Transform canvas, WorldManager? manager, MenuDialog? resetConfirm)
     {
         var settings = MenuUi.Dialog<SettingsPanel>(canvas, "Settings Panel", CardSize, manager, out Transform card);
         settings.resetConfirm = resetConfirm;
@@ -70,7 +74,7 @@ public static class SettingsPanelBuilder
 
     // ---------------------------------------------------------------- pages
 
-    static void General(SettingsPanel settings, WorldManager manager, MenuDialog resetConfirm)
+    static void General(SettingsPanel settings, WorldManager? manager, MenuDialog? resetConfirm)
     {
         const string page = SettingsPanel.PAGE_GENERAL;
         settings.langLabelText = SettingsRows.Stepper(settings, page, "Language", "settings.language", () => i18n.t("settings.language.name"),
@@ -82,6 +86,8 @@ public static class SettingsPanelBuilder
         Button statistics = SettingsRows.Toggle(settings, page, "Statistics", "settings.statistics", () => UsageStatisticsSetting.IsOn, UsageStatisticsSetting.Toggle);
         settings.statisticsOnIcon = MenuUi.Child(statistics.Transform, "On");
         settings.statisticsOffIcon = MenuUi.Child(statistics.Transform, "Off");
+        if (manager == null || resetConfirm == null)
+            return;
         Button[] links = SettingsRows.Buttons(settings, page, "Links", ("settings.share", settings.OnFacebookShareClicked), ("settings.like", settings.OnLikeButtonClicked));
         links[0].OnClick += () => manager.buttonClicked(links[0].GameObject);
         SettingsRows.Buttons(settings, page, "Help", ("settings.rate", manager.rateThisApp), ("settings.contact", manager.contactUs));
