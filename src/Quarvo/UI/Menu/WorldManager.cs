@@ -482,7 +482,8 @@ public class WorldManager : RootManager
         leaderboardButtons?.hide();
         HideAllWorldBut(world);
         startLevel = true;
-        Persistor.Analytics.LogLevelStarted(GameState.LevelID);
+        // The player's choice; the level reports its own start (LogLevelStarted) when it runs.
+        Persistor.Analytics.LogUserHasStartedLevel(world, level, (int)GameState.CurrentLevelType);
     }
 
     private void HideAllWorldBut(int world)
