@@ -114,6 +114,7 @@ internal sealed class MenuFixture : IDisposable
     {
         Host.Dispose();
         Quarvo.App.Persistor.ResetForTests();
+        PlayerStatistics.ResetForTests();
         SaveState.ResetForTests();
         GameSettings.ResetForTests();
         GameState.ResetForTests();
