@@ -168,6 +168,7 @@ public partial class LevelManager : CubeManager
         isGameOver = false;
         fixedSpeed = false;
         currentSpeedChangeStep = 0;
+        RelaxedRun.Begin(DesktopSettings.Instance);
         Services.Log.Info($"level started: {LevelLabel(world, level)}, seed {CurrentSeed}");
         if (GameState.CurrentLevelType == LevelType.endless && DailyRun.Selected is { } day) Services.Log.Info($"daily run: {DailyRun.Label(day)}");
         if (cubeController != null)
@@ -231,6 +232,10 @@ public partial class LevelManager : CubeManager
 
         var time = roomGenerator!.TimeFromRoom(description.GetRoomTime());
         if (GameState.CurrentLevelType == LevelType.endless) time *= 1f - currentSpeedChangeStep / 10f;
+        // Relaxed timing lengthens every room, and marks the whole run.
+        var desktop = DesktopSettings.Instance;
+        RelaxedRun.Note(desktop);
+        time *= desktop.RoomTimeFactor;
         if (room != null)
         {
             room.closingDuration = time;
