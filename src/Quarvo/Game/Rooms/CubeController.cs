@@ -177,7 +177,8 @@ public class CubeController : Component
         if (GameSettings.Instance.IsColorblindMode)
             cubeManager?.ColorblindIndicator?.hideNow();
         left.HideAllDoors();
-        left.Element(Room.RULE_SENTENCE)?.fadeHide(true, 0.1f);
+        // The rule goes at once: the entered room's counter fades in now, and the two never show together.
+        left.Element(Room.RULE_SENTENCE)?.instantHide(true);
         LaunchRotation(direction);
 
         Room entered = GetCurrentRoom();

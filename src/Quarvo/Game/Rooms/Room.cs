@@ -99,10 +99,12 @@ public class Room : Component
             closingTimer = 0f;
             isTimerConsuming = true;
             timerPaused = false;
+            // The counter and the rule share the face's middle, so they never show together: the counter the
+            // turn brought in goes at once as the rule fades in.
             if (Element(BIG_COUNTER) is CrossFadeAlpha counter)
             {
                 if (mb_hideBigIndic)
-                    counter.fadeHide(true, 0.3f);
+                    counter.instantHide(true);
                 else
                     counter.show(0.3f);
             }
@@ -254,7 +256,7 @@ public class Room : Component
     /// <summary>The lie marker is on exactly when <paramref name="word"/> is not empty.</summary>
     public void SetIsALie(string word) => lieImage?.SetActive(word.Length > 0);
 
-    /// <summary>The big counter: a negative number hides it; otherwise two digits at least ("07", "10", "123").</summary>
+    /// <summary>The big counter: a negative number hides it; otherwise the number ("7", "10", "123").</summary>
     public void SetRoomNumber(int number)
     {
         if (mtxt_roomLeft == null)
@@ -270,8 +272,11 @@ public class Room : Component
         mtxt_roomLeft.Value = FormatRoomNumber(number);
     }
 
-    /// <summary>A room number as the counter writes it: decimal, with a leading "0" below 10.</summary>
-    public static string FormatRoomNumber(int number) => number.ToString("00", CultureInfo.InvariantCulture);
+    /// <summary>
+    /// A room number as the counter writes it: plain decimal, as every other number of the game (the story's
+    /// rooms left and the endless score alike, so "4" and not "04").
+    /// </summary>
+    public static string FormatRoomNumber(int number) => number.ToString(CultureInfo.InvariantCulture);
 
     public void ClearDoorsColor()
     {
