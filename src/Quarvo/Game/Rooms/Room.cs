@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quarvo.Engine.Core;
+using Quarvo.Engine.Rendering;
 using Quarvo.Engine.UI;
 using Quarvo.Internationalization;
 using Quarvo.Levels.Generation;
@@ -30,6 +31,8 @@ public class Room : Component
     public Door? UpDoor, DownDoor, LeftDoor, RightDoor;
     public readonly List<Door> allDoors = new();
     public Canvas? canvas;
+    /// <summary>The floor under the rule, coloured by the cube (<see cref="CubeController"/>).</summary>
+    public MeshRenderer? floor;
     /// <summary>The canvas's fading elements in canvas order (gathered from the canvas when left empty).</summary>
     public readonly List<CrossFadeAlpha> canvasElements = new();
     public Text? roomText;

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Quarvo.Background;
 using Quarvo.Engine.Core;
 using Quarvo.Engine.Physics;
 using Quarvo.Engine.Rendering;
 using Quarvo.Engine.UI;
+using Quarvo.Levels;
 using Quarvo.Levels.Generation;
 using Quarvo.UI;
 using Quarvo.Utils;
@@ -36,7 +38,7 @@ internal static class RoomFaceBuilder
         roomObject.Transform.LocalRotation = localRotation;
         var room = roomObject.AddComponent<Room>();
 
-        BuildFloor(roomObject.Transform);
+        room.floor = BuildFloor(roomObject.Transform);
         for (int d = 0; d < 4; d++)
         {
             Door door = BuildDoor(roomObject.Transform, (Token)d);
@@ -50,15 +52,20 @@ internal static class RoomFaceBuilder
         return room;
     }
 
-    /// <summary>A faint plate over the face, leaving a darker rim along the cube's edges.</summary>
-    static void BuildFloor(Transform room)
+    /// <summary>
+    /// The floor: a plate over the face, leaving the cube's rim along its edges, in the colour the cube gives it
+    /// (<see cref="RoomFaceColors.Floor"/>: dark enough under every ink; the cube sets it as its colour changes).
+    /// </summary>
+    static MeshRenderer BuildFloor(Transform room)
     {
         var floor = new GameObject("Floor", room);
         floor.Transform.LocalPosition = new Vector3(0f, 0.004f, 0f);
         var renderer = floor.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Plane(CubeBuilder.CUBE_SIZE - 0.1f, CubeBuilder.CUBE_SIZE - 0.1f);
         renderer.Lit = false;
-        renderer.Material = new Material(new Rgba(1f, 1f, 1f, 0.045f), RenderBlend.Transparent) { Name = "Room Floor" };
+        Rgba color = RoomFaceColors.Floor(CubeBuilder.DefaultCubeColor.ToRgbaColor()).ToRgba();
+        renderer.Material = new Material(color) { Name = "Room Floor", ReceivesFog = false };
+        return renderer;
     }
 
     /// <summary>
