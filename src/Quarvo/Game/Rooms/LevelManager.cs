@@ -146,6 +146,7 @@ public partial class LevelManager : CubeManager
     public void RestartGame(int world, int level, bool rebuild)
     {
         playerController?.Activate(true);
+        playerController?.ReturnToStart();
         cubeController?.SetTimerDrawing(true);
         continueUsed = 0;
         previousDirection = Token.nothing;

@@ -40,6 +40,8 @@ public class Room : Component
     public GameObject? lieImage;
     /// <summary>The word written on the lie marker.</summary>
     public Text? lieText;
+    /// <summary>The band at the top of the sentence's area that the lie marker takes while it shows.</summary>
+    public float lieBand;
     public float closingTimer;
     public float closingDuration = 2f;
     public bool isTimerConsuming, isTimerReset, isTimerOver, timerPaused;
@@ -50,9 +52,12 @@ public class Room : Component
     public float validationThreshold;
 
     float widthDuration = float.NaN, timerWidth;
+    Vector2 sentenceArea;
 
     protected override void Awake()
     {
+        if (roomText?.GameObject.GetComponent<RectTransform>() is RectTransform rect)
+            sentenceArea = rect.SizeDelta;
         if (canvas != null)
         {
             canvas.GameObject.SetActive(true);
@@ -390,6 +395,7 @@ public class Room : Component
         CrossFadeAlpha? marker = Element(LIE_MARKER);
         if (marker == null)
             return;
+        FitSentenceUnderLieMarker(duration >= 0f);
         if (duration < 0f)
         {
             marker.instantHide(false);
@@ -401,6 +407,16 @@ public class Room : Component
             lieText.Value = i18n.t("direction.lie");
         }
         marker.show(duration);
+    }
+
+    /// <summary>The sentence takes the whole text area, or the part of it below the lie marker's band.</summary>
+    void FitSentenceUnderLieMarker(bool lie)
+    {
+        if (roomText?.GameObject.GetComponent<RectTransform>() is not RectTransform rect || sentenceArea == Vector2.Zero)
+            return;
+        float band = lie ? lieBand : 0f;
+        rect.SizeDelta = new Vector2(sentenceArea.X, sentenceArea.Y - band);
+        rect.AnchoredPosition = new Vector2(0f, -band / 2f);
     }
 
     /// <summary>The fading element of the canvas at <paramref name="index"/>, or none.</summary>
