@@ -35,6 +35,9 @@ public static class RoomFaceCheckRunner
         ("long-lines", new[] { not, nothing, then, not, nothing }),
     };
 
+    /// <summary>Poses compared along each way in, from the door to the resting spot.</summary>
+    public const int RunInPoses = 6;
+
     /// <summary>A channel that changes by more than this makes a pixel part of a glyph (rule alone against the empty face).</summary>
     public const int GlyphThreshold = 60;
 
@@ -78,8 +81,6 @@ public static class RoomFaceCheckRunner
         private IEnumerator Shoot()
         {
             var shots = new List<RoomFaceShot>();
-            // The runs in play in game time, sped up: the poses are sampled by the runner's own timer.
-            Services.Time.TimeScale = 4f;
             Room room = cube.GetCurrentRoom();
             room.Element(Room.RULE_SENTENCE)?.instantShow();
             // The doors fade in; let them settle.
@@ -159,19 +160,19 @@ public static class RoomFaceCheckRunner
                 {
                     runner.m_direction = travel;
                     runner.ReEnter();
-                    // Every second physics step of the way in: the runner moves less than its own width between two.
-                    float next = 0f;
-                    while (runner.IsEntering() || runner.ReEnterOrRewinding())
+                    // Pose by pose along the way in, as its physics steps place it, the figure posed as it runs.
+                    runner.Enabled = false;
+                    for (int k = 0; k <= RunInPoses; k++)
                     {
+                        runner.animationTimer = runner.animationLength * k / RunInPoses;
+                        runner.MoveFromTimer();
                         yield return new WaitForEndOfFrame();
-                        if (runner.animationTimer >= next)
-                        {
-                            Vector3 here = runner.Transform.LocalPosition;
-                            Compare($"entering from {TokenHandle.Inverse(travel)} at ({here.X:0.00}, {here.Z:0.00})");
-                            next = runner.animationTimer + 2f * p.Services.Time.FixedDeltaTime - 1e-4f;
-                        }
                         yield return null;
+                        Vector3 here = runner.Transform.LocalPosition;
+                        Compare($"entering from {TokenHandle.Inverse(travel)} at ({here.X:0.00}, {here.Z:0.00})");
                     }
+                    runner.Enabled = true;
+                    runner.ResetPosition();
                     for (int f = 0; f < 2; f++)
                         yield return null;
                     yield return new WaitForEndOfFrame();
@@ -180,7 +181,7 @@ public static class RoomFaceCheckRunner
                         ScreenCapture.CaptureScreenshot(Path.Combine(p.output, FileName("rest")), Console.Error.WriteLine);
                 }
                 runner.StopWarpSound();
-                Result = new RoomFaceShot(lang, rule, sentence, FileName("empty"), FileName("rule"), FileName("rest"), area,
+                Result = new RoomFaceShot(lang, rule, sentence, FileName("empty"), FileName("rule"), FileName("rest"), face, area,
                     glyphCount, poses, covered, worst, leastRunner == int.MaxValue ? 0 : leastRunner, OutsideArea());
             }
 

@@ -13,6 +13,7 @@ public sealed record RoomFaceShot(
     string EmptyFile,
     string TextFile,
     string RestFile,
+    int[] FaceBox,
     int[] TextArea,
     int GlyphPixels,
     int Poses,
