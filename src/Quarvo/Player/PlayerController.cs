@@ -36,6 +36,11 @@ public class PlayerController : Component
     /// through the down door); 0 keeps it at the centre.
     /// </summary>
     public float restDistance;
+    /// <summary>
+    /// How far to one side of the door's middle the runner comes in and waits (with a <see cref="restDistance"/>),
+    /// so it stands beside the colour symbol just inside that door rather than on it.
+    /// </summary>
+    public float restSideOffset;
     public float animationLength = 1f;
     public float halfCubeDist = 1.5f;
     public float audioRunSpeed = 1f;
@@ -263,9 +268,14 @@ public class PlayerController : Component
     public void ReEnter()
     {
         animationTimer = 0f;
-        startPosition = GetOrientationVector(TokenHandle.Inverse(m_direction)) * halfCubeDist;
+        Token door = TokenHandle.Inverse(m_direction);
+        startPosition = GetOrientationVector(door) * halfCubeDist;
         if (restDistance > 0f)
-            restPosition = RestSpotBy(TokenHandle.Inverse(m_direction));
+        {
+            // In straight through the door, beside its middle, to the spot just inside it.
+            startPosition += SideOf(door) * restSideOffset;
+            restPosition = RestSpotBy(door);
+        }
         targetPosition = restPosition;
         rewind = false;
         slowDown = true;
@@ -325,8 +335,20 @@ public class PlayerController : Component
     {
         Vector3 v = GetOrientationVector(door);
         v.Y = 0f;
-        return v.LengthSquared() > 1e-6f ? Vector3.Normalize(v) * restDistance : Vector3.Zero;
+        if (v.LengthSquared() <= 1e-6f)
+            return Vector3.Zero;
+        return Vector3.Normalize(v) * restDistance + SideOf(door) * restSideOffset;
     }
+
+    /// <summary>The unit vector along the side of the door of <paramref name="door"/> (the door's direction turned a quarter).</summary>
+    static Vector3 SideOf(Token door) => door switch
+    {
+        Token.up => -Vector3.UnitX,
+        Token.right => Vector3.UnitZ,
+        Token.down => Vector3.UnitX,
+        Token.left => -Vector3.UnitZ,
+        _ => Vector3.Zero,
+    };
 
     /// <summary>A level (re)starts: the runner stands where it waits in a room it came into through the down door.</summary>
     public void ReturnToStart()

@@ -10,7 +10,7 @@ namespace Quarvo.Tests.UI;
 /// The rule is never under the runner, in a real window (a child process under Xvfb) of three shapes: the level's
 /// camera, cube and runner draw a one-word, a three-line and a long-line rule in English, Japanese, Thai, Arabic
 /// and Finnish; the check compares the rule's pixels with the runner running in from every door and resting by
-/// it (<see cref="RoomFaceCheckRunner"/>), and this test reads the pictures of the rest by the down door again.
+/// it (<see cref="RoomFaceCheckRunner"/>), and likewise the doors' colour symbols; this test reads the pictures of the rest by the down door again.
 /// The pictures stay in bin/…/RoomFaceShots-WxH for people to look at.
 /// </summary>
 public class RoomFaceLookTests
@@ -40,6 +40,8 @@ public class RoomFaceLookTests
                 if (s.Poses < 4 * (RoomFaceCheckRunner.RunInPoses + 2)) problems.Add($"{what}: only {s.Poses} poses compared");
                 if (s.LeastRunnerPixels < 100) problems.Add($"{what}: a pose showed only {s.LeastRunnerPixels} pixels of the runner");
                 if (s.GlyphPixelsOutsideArea > 0) problems.Add($"{what}: {s.GlyphPixelsOutsideArea} glyph pixels outside the text area");
+                if (s.SymbolPixels < 100) problems.Add($"{what}: the door symbols drew only {s.SymbolPixels} pixels");
+                if (s.CoveredSymbolPixels > 0) problems.Add($"{what}: the runner covered {s.CoveredSymbolPixels} pixels of a door's symbol");
                 RecheckRest(folder, s, what, problems);
             }
         }

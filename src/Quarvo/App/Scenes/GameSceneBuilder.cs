@@ -30,6 +30,12 @@ public static class GameSceneBuilder
     public const float RUNNER_REST_DISTANCE = 1.05f;
 
     /// <summary>
+    /// How far beside that door's middle it comes in and waits: clear of the door's colour symbol (a plate 0.34
+    /// across at the door's middle), the figure's shadow being 0.2 across its middle, and inside the door's collider.
+    /// </summary>
+    public const float RUNNER_REST_SIDE = 0.42f;
+
+    /// <summary>
     /// How long one run of the runner lasts (out to a door, in from one, back to the centre). Swipes wait while the
     /// runner enters a room, and that entry runs on the new room's timer: at a second a run, the shortest rooms
     /// (1.4 s and less once the endless mode speeds up) would leave almost no time to answer, so the scene
@@ -61,6 +67,7 @@ public static class GameSceneBuilder
         level.playerController = runner.Runner;
         runner.Runner.animationLength = RUN_DURATION;
         runner.Runner.restDistance = RUNNER_REST_DISTANCE;
+        runner.Runner.restSideOffset = RUNNER_REST_SIDE;
         level.blockGenerator = runner.Blocks;
         var colorblind = new GameObject("Colour-blind Aid", scene);
         level.colorblindIndicator = Quarvo.Accessibility.ColorblindIndicatorBuilder.Build(colorblind.Transform);

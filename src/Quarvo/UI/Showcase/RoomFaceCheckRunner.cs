@@ -53,6 +53,7 @@ public static class RoomFaceCheckRunner
             RunnerParts runner = RunnerBuilder.Build(scene, cube.Cube);
             runner.Runner.animationLength = GameSceneBuilder.RUN_DURATION;
             runner.Runner.restDistance = GameSceneBuilder.RUNNER_REST_DISTANCE;
+            runner.Runner.restSideOffset = GameSceneBuilder.RUNNER_REST_SIDE;
             new GameObject("Photographer", scene).AddComponent<Photographer>().Begin(camera, cube.Cube, runner.Runner, output, languages, done);
         });
     }
@@ -83,6 +84,11 @@ public static class RoomFaceCheckRunner
             var shots = new List<RoomFaceShot>();
             Room room = cube.GetCurrentRoom();
             room.Element(Room.RULE_SENTENCE)?.instantShow();
+            // Coloured doors with their symbols, which the runner must leave in sight too.
+            Token[] colours = { red, blue, yellow, green };
+            for (int d = 0; d < room.allDoors.Count; d++)
+                room.allDoors[d].SetColor(colours[d % colours.Length]);
+            Quarvo.Serialization.DesktopSettings.Instance.DoorSymbols = true;
             // The doors fade in; let them settle.
             float settle = Time.TimeSinceStart + 0.6f;
             while (Time.TimeSinceStart < settle)
@@ -116,8 +122,8 @@ public static class RoomFaceCheckRunner
             private byte[] empty = Array.Empty<byte>(), text = Array.Empty<byte>();
             private int width, height;
             private int[] face = new int[4], area = new int[4];
-            private bool[] glyph = Array.Empty<bool>();
-            private int glyphCount, poses, covered, leastRunner = int.MaxValue;
+            private bool[] glyph = Array.Empty<bool>(), symbol = Array.Empty<bool>();
+            private int glyphCount, symbolCount, poses, covered, coveredSymbols, leastRunner = int.MaxValue;
             private string? worst;
             private int worstCovered = -1;
 
@@ -153,6 +159,12 @@ public static class RoomFaceCheckRunner
                 text = Read();
                 ScreenCapture.CaptureScreenshot(Path.Combine(p.output, FileName("rule")), Console.Error.WriteLine);
                 FindGlyphs();
+                Quarvo.Serialization.DesktopSettings.Instance.DoorSymbols = false;
+                for (int f = 0; f < 2; f++)
+                    yield return null;
+                yield return new WaitForEndOfFrame();
+                FindSymbols(Read());
+                Quarvo.Serialization.DesktopSettings.Instance.DoorSymbols = true;
 
                 runner.Activate(true);
                 // Into the room from each door, as after a turn: in through the door opposite the way travelled.
@@ -182,7 +194,7 @@ public static class RoomFaceCheckRunner
                 }
                 runner.StopWarpSound();
                 Result = new RoomFaceShot(lang, rule, sentence, FileName("empty"), FileName("rule"), FileName("rest"), face, area,
-                    glyphCount, poses, covered, worst, leastRunner == int.MaxValue ? 0 : leastRunner, OutsideArea());
+                    glyphCount, poses, covered, worst, leastRunner == int.MaxValue ? 0 : leastRunner, OutsideArea(), symbolCount, coveredSymbols);
             }
 
             private byte[] Read()
@@ -225,6 +237,25 @@ public static class RoomFaceCheckRunner
                 }
             }
 
+            /// <summary>The doors' symbols: where switching them off changes the rule's picture.</summary>
+            private void FindSymbols(byte[] withoutSymbols)
+            {
+                symbol = new bool[width * height];
+                symbolCount = 0;
+                for (int y = face[1]; y <= face[3]; y++)
+                {
+                    for (int x = face[0]; x <= face[2]; x++)
+                    {
+                        int i = Index(x, y);
+                        if (Difference(text, withoutSymbols, i * 4) > GlyphThreshold)
+                        {
+                            symbol[i] = true;
+                            symbolCount++;
+                        }
+                    }
+                }
+            }
+
             private void Compare(string pose)
             {
                 byte[] now = Read();
@@ -239,6 +270,8 @@ public static class RoomFaceCheckRunner
                         runnerHere++;
                         if (glyph[i])
                             coveredHere++;
+                        if (symbol[i])
+                            coveredSymbols++;
                     }
                 }
                 poses++;

@@ -4,7 +4,7 @@ namespace Quarvo.UI.Showcase;
 /// What the room-face check saw for one rule in one language (<see cref="RoomFaceCheckRunner"/>): how many pixels
 /// the rule's glyphs change on the empty face, how many of those the runner changed in any of its poses (at rest
 /// by each door and on its way in from each), how many pixels the runner changed at all, and how many glyph pixels
-/// lie outside the text area. Pixel boxes are (left, top, right, bottom), y down.
+/// lie outside the text area; likewise for the colour symbols inside the doors. Pixel boxes are (left, top, right, bottom), y down.
 /// </summary>
 public sealed record RoomFaceShot(
     string Language,
@@ -20,4 +20,6 @@ public sealed record RoomFaceShot(
     int CoveredGlyphPixels,
     string? WorstPose,
     int LeastRunnerPixels,
-    int GlyphPixelsOutsideArea);
+    int GlyphPixelsOutsideArea,
+    int SymbolPixels,
+    int CoveredSymbolPixels);
