@@ -26,7 +26,8 @@ namespace Quarvo.Benchmarks.Menu;
 /// and 99th percentiles, the CPU time of the whole process, the bytes allocated on the main thread while the camera
 /// flies, while it rests, while a result is presented and in the frames a scene loads, and ends with one line:
 /// <c>menu-frame: empty median X ms, menu median Y ms, ratio R, B bytes per frame</c> (B over the frames in which
-/// the camera flies or rests).
+/// the camera flies or rests). <c>--hide NAME</c> (repeatable) switches off every object of that name after each load,
+/// to see what a layer costs (a menu that switches it on again undoes it).
 /// </summary>
 public static class MenuFrameRunner
 {
@@ -37,8 +38,13 @@ public static class MenuFrameRunner
     const int Block = 50;
     const double FrameSeconds = 1.0 / 60.0;
 
+    /// <summary>Names of objects switched off after every load (<c>--hide NAME</c>, repeatable): what a layer costs.</summary>
+    static readonly List<string> Hidden = new();
+
     public static int Run(string[] args)
     {
+        for (int i = 0; i + 1 < args.Length; i++)
+            if (args[i] == "--hide") Hidden.Add(args[++i]);
         var log = new CountingLog();
         var folders = GameBench.TemporaryFolders();
         try
@@ -131,6 +137,7 @@ public static class MenuFrameRunner
         Report("empty raylib frame", empty);
         Report("menu frame", menu);
         Report("  of which drawing", drawing);
+        Console.WriteLine($"draw calls per frame     {renderer.Stats.DrawCalls} (the last)");
         Console.WriteLine($"ratio (median)           {menuMedian / emptyMedian:0.00}×");
         Console.WriteLine($"ratio (p99)              {Percentile(menu, 0.99) / Percentile(empty, 0.99):0.00}×");
         Console.WriteLine($"CPU time per frame       empty {emptyCpu.TotalMilliseconds / Frames:0.000} ms, menu {menuCpu.TotalMilliseconds / Frames:0.000} ms (all the process's threads), ratio {menuCpu / emptyCpu:0.00}×");
@@ -195,10 +202,22 @@ public static class MenuFrameRunner
         {
             var manager = window.Scenes.FindObjectOfType<WorldManager>();
             if (manager == null || manager == Manager && tour != null) return;
+            if (Hidden.Count > 0) Hide(window.Scenes.ActiveScene.RootObjects);
             Manager = manager;
             tour = manager.GameObject.AddComponent<MenuTour>();
             tour.Manager = manager;
             toursBefore = 0;
+        }
+
+        static void Hide(IReadOnlyList<Quarvo.Engine.Core.GameObject> objects)
+        {
+            foreach (var o in objects)
+            {
+                if (Hidden.Contains(o.Name)) { o.SetActive(false); continue; }
+                var children = new List<Quarvo.Engine.Core.GameObject>();
+                foreach (var t in o.Transform.Children) children.Add(t.GameObject);
+                Hide(children);
+            }
         }
     }
 }
