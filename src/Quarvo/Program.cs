@@ -79,6 +79,7 @@ public static class Program
             window.Services.Add(new App.GameLaunch(launch.Seed, launch.AutoPlay) { Language = launch.Language, Windowed = launch.Windowed });
             GameScenes.Register(window.Scenes);
             if (launch.LogInput) Diagnostics.InputEdgeLog.AddTo(window);
+            App.MenuReadyLog.AddTo(window);
             launch.Level?.Select();
             window.Start(LevelChoice.FirstScene(launch.Level));
             window.Run(launch.Frames);
