@@ -31,6 +31,9 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
     /// <summary>What the run is for: the game, or only the usage or the version printed.</summary>
     public LaunchCommand Command { get; init; }
 
+    /// <summary><c>--developer</c>: the developer shortcuts (Left Control + click cycles a level cube's state).</summary>
+    public bool Developer { get; init; }
+
     public static bool TryParse(string[] args, out LaunchOptions options, out string problem)
     {
         LevelChoice? level = null;
@@ -44,6 +47,7 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
         var windowed = false;
         GameSettings.SupportedLanguage? language = null;
         var command = LaunchCommand.Play;
+        var developer = false;
         options = new LaunchOptions(window, 0, null);
         problem = "";
         for (var i = 0; i < args.Length; i++)
@@ -92,6 +96,7 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
                     break;
                 case "--autoplay": autoplay = true; break;
                 case "--log-input": logInput = true; break;
+                case "--developer": developer = true; break;
                 default:
                     if (problem.Length == 0) problem = $"unknown or incomplete option \"{args[i]}\"";
                     return false;
@@ -106,6 +111,7 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
         options = new LaunchOptions(window, frames, dataDir)
         {
             Level = level, Seed = seed, AutoPlay = autoplay, LogInput = logInput, Windowed = windowed, Language = language, Command = command,
+            Developer = developer,
         };
         return true;
     }

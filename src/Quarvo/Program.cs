@@ -24,6 +24,8 @@ public static class Program
           --log-input      log every press and release the frames see
           --version        print the game's version
           --help           print this help
+        developer options:
+          --developer      Left Control + click (or Ctrl+Enter) on a story level cube cycles its saved state
         A wrong option or value is reported on one line on standard error, with exit status 2.
         """;
 
@@ -76,7 +78,7 @@ public static class Program
                 deviceLanguage: new EngineDeviceLanguage());
             window.Services.Renderer = new Quarvo.Engine.Rendering.SceneRenderer(window);
             UI.FontSetup.Register(Quarvo.Engine.Rendering.RenderWorld.Of(window));
-            window.Services.Add(new App.GameLaunch(launch.Seed, launch.AutoPlay) { Language = launch.Language, Windowed = launch.Windowed });
+            window.Services.Add(new App.GameLaunch(launch.Seed, launch.AutoPlay) { Language = launch.Language, Windowed = launch.Windowed, Developer = launch.Developer });
             GameScenes.Register(window.Scenes);
             if (launch.LogInput) Diagnostics.InputEdgeLog.AddTo(window);
             App.MenuReadyLog.AddTo(window);

@@ -28,6 +28,16 @@ public class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true, "--developer")]
+    [InlineData(true, "--story", "2", "1", "--developer", "--seed", "3")]
+    public void TheDeveloperShortcutsAreOnOnlyWhenAskedFor(bool developer, params string[] args)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out var options, out var problem), problem);
+        Assert.Equal(developer, options.Developer);
+    }
+
+    [Theory]
     [InlineData("ja", GameSettings.SupportedLanguage.JP)]
     [InlineData("JP", GameSettings.SupportedLanguage.JP)]
     [InlineData("en", GameSettings.SupportedLanguage.EN)]

@@ -27,6 +27,35 @@ public class LauncherTests : IDisposable
         Assert.Equal($"Quarvo: {message}", Assert.Single(lines));
     }
 
+    /// <summary>
+    /// A fresh X server without -noreset and no window manager resets itself whenever its last client leaves, so a
+    /// display check that closes its connection before the window layer connects loses that race now and then
+    /// (about one start in six): every start on it must open the window.
+    /// </summary>
+    [WindowFact]
+    public void EveryStartOnAFreshServerThatResetsWhenLeftAloneOpensTheWindow()
+    {
+        const int Starts = 20;
+        using var display = XvfbDisplay.Start(withWindowManager: false);
+        var failures = new List<string>();
+        for (var i = 0; i < Starts; i++)
+        {
+            var result = LauncherProcess.Run(display, new Dictionary<string, string?>(), "--frames", "2", "--data-dir", dataDir);
+            if (result.ExitCode != 0) failures.Add($"start {i + 1}: exit {result.ExitCode} {result.Stderr.Trim()}");
+        }
+        Assert.True(failures.Count == 0, $"{Starts - failures.Count} of {Starts} starts opened the window:\n{string.Join('\n', failures)}");
+    }
+
+    [WindowFact]
+    public void OnAServerWithoutGlxItSaysSoInOneLineAndExits1()
+    {
+        using var display = XvfbDisplay.Start(withWindowManager: false, withGlx: false);
+        var result = LauncherProcess.Run(display, new Dictionary<string, string?>(), "--frames", "2", "--data-dir", dataDir);
+        Assert.Equal(1, result.ExitCode);
+        var line = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("Quarvo: the display offers no OpenGL frame-buffer configuration", line);
+    }
+
     [WindowFact]
     public void WithoutOpenGl33ItSaysSoAndExits1()
     {
@@ -59,6 +88,18 @@ public class LauncherTests : IDisposable
         var line = Assert.Single(result.Stderr.TrimEnd().Split('\n'));
         Assert.StartsWith($"Quarvo: {problem}", line);
         Assert.EndsWith(" (--help lists the options)", line);
+    }
+
+    [Fact]
+    public void HelpListsTheDeveloperOptionAmongTheDeveloperOptions()
+    {
+        var result = LauncherProcess.Run(false, new Dictionary<string, string?>(), "--help");
+        Assert.Equal(0, result.ExitCode);
+        var lines = result.Stdout.Split('\n');
+        var heading = Array.FindIndex(lines, l => l.Trim() == "developer options:");
+        Assert.True(heading >= 0, result.Stdout);
+        var option = Array.FindIndex(lines, l => l.TrimStart().StartsWith("--developer ", StringComparison.Ordinal));
+        Assert.True(option > heading, result.Stdout);
     }
 
     [Fact]

@@ -18,7 +18,8 @@ internal sealed class MenuFixture : IDisposable
 {
     public const int MENU = 1;
 
-    public MenuFixture(Action<int[][]>? progress = null, Action? selection = null, Action<SessionData>? rating = null, bool start = true)
+    public MenuFixture(Action<int[][]>? progress = null, Action? selection = null, Action<SessionData>? rating = null, bool start = true,
+        bool developer = false)
     {
         GameState.ResetForTests();
         GameSettings.ResetForTests();
@@ -36,6 +37,8 @@ internal sealed class MenuFixture : IDisposable
 
         Host.SetScreenSize(1280, 720);
         Host.FrameSeconds = 1.0 / 60.0;
+        if (developer)
+            Host.Services.Add(new Quarvo.App.GameLaunch(null, false) { Developer = true });
         Host.Scenes.Add("Splash", static _ => { });
         Host.Scenes.Add("Menu", scene =>
         {
@@ -95,14 +98,13 @@ internal sealed class MenuFixture : IDisposable
         }
     };
 
-    /// <summary>Back from a story level: its world and level selected, and its result to present.</summary>
+    /// <summary>Back from a story level: its world and level selected, and its result stored as the level stores it when won.</summary>
     public static Action Finished(int world, Difficulty level, Completion completion) => () =>
     {
         GameState.CurrentLevelType = LevelType.story;
         GameState.StorySelectedWorld = world;
         GameState.StorySelectedLevel = (int)level;
-        GameState.FinishedLevel = level;
-        GameState.FinishedLevelCompletion = completion;
+        GameState.EndStoryLevel(world, (int)level, completion);
     };
 
     public void Dispose()

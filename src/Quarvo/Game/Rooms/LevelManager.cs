@@ -111,6 +111,10 @@ public partial class LevelManager : CubeManager
         if (playerController != null) playerController.OnDoorHit -= onDoorHit;
         if (scenePrepared) GameSettings.Instance.OnLanguageChanged -= onLanguageChanged;
         if (noticeBlink != null) ColorBlinker.stopBlink(noticeBlink);
+        EndPauseOnDestroy();
+        // However the scene ends (the back key during a continue's rewind, the menu, the level's end), the
+        // music leaves it forwards.
+        Persistor.SoundManager?.RestoreMusic();
     }
 
     void OnDoorHit(Door door) => cubeController?.OnDoorHitCb(door);
@@ -129,6 +133,9 @@ public partial class LevelManager : CubeManager
 
     protected override void OnApplicationPause(bool paused)
     {
+        // The window lost the focus or was minimised: the level comes back in its pause menu, not running.
+        if (paused && CanPause) Pause();
+        if (IsPaused) return;
         var room = cubeController?.GetCurrentRoom();
         var colorblind = GameSettings.Instance.IsColorblindMode;
         if (paused)
@@ -295,7 +302,7 @@ public partial class LevelManager : CubeManager
     {
         var runner = playerController;
         if (runner == null || cubeController == null) return;
-        if (isGameOver || cubeController.IsCubeRotating()) return;
+        if (isGameOver || IsPaused || cubeController.IsCubeRotating()) return;
         if (runner.ReEnterOrRewinding() || runner.IsEntering())
         {
             // The new room's rule shows as the turn ends, while the runner is still coming in: a player who reads
@@ -328,12 +335,14 @@ public partial class LevelManager : CubeManager
             && generator.CurrentWorld == GameState.StorySelectedWorld)
         {
             cube.waitForTransition = true;
-            GameState.FinishedLevel = (Difficulty)generator.CurrentLevel;
             cube.GetPreviousRoom().ActivateMe(false);
-            ActivateEndPanel();
+            // Counted before this victory is stored.
+            var storyDone = GameState.StoryDone();
+            var end = GameState.EndStoryLevel(GameState.StorySelectedWorld, generator.CurrentLevel, GameState.FinishedLevelCompletion);
+            StoryLevelStored(end, storyDone);
+            ActivateEndPanel(end);
             if (rootManager != null) rootManager.SwipeAllowed = false;
             playerController?.StopWarpSound();
-            if (GameState.StoryDone() >= minimumLevelToVictorySatisfaction) Persistor.SessionTracking.showInNextMenu();
             firstRoom = false;
             return;
         }
@@ -375,15 +384,22 @@ public partial class LevelManager : CubeManager
         if (cubeController != null) cubeController.waitForTransition = false;
     }
 
-    /// <summary>The level is won: the end panel with silver or gold, then back to the menu.</summary>
-    void ActivateEndPanel()
+    /// <summary>
+    /// The one place where a won story level's result is known as stored (<paramref name="end"/>: whether the
+    /// grade improved, what opened), before anything shows it. Whatever reacts to a stored result goes here:
+    /// the rating prompt's victory rule, with the levels done counted before this victory.
+    /// </summary>
+    void StoryLevelStored(StoryLevelEnd end, int storyDoneBefore)
     {
-        var world = GameState.StorySelectedWorld;
-        var level = GameState.StorySelectedLevel;
-        var completion = GameState.FinishedLevelCompletion;
-        var unlock = GameState.WillUnlockWorld(world, level, completion) || GameState.WillUnlockLevel(world, level);
-        Services.Log.Info($"level ended: story {world} {level} {(completion < Completion.Gold ? "silver" : "gold")}");
-        ShowEndPanel(completion < Completion.Gold, unlock);
+        Persistor.SessionTracking?.StoryLevelWon(storyDoneBefore);
+    }
+
+    /// <summary>The level is won and stored: the end panel with silver or gold, announcing what the result opened.</summary>
+    void ActivateEndPanel(StoryLevelEnd end)
+    {
+        var completion = end.Completion;
+        Services.Log.Info($"level ended: story {end.World} {end.Level} {(completion < Completion.Gold ? "silver" : "gold")}");
+        ShowEndPanel(completion < Completion.Gold, end.OpensSomething);
     }
 
     /// <summary>Leaves a finished level for the menu after <paramref name="delay"/> seconds.</summary>
@@ -446,7 +462,7 @@ public partial class LevelManager : CubeManager
     {
         if (!Persistor.HasInstance) return;
         Persistor.Analytics.userHasClickButton(button.Name);
-        if (button.Name == "InGameShareButton") Persistor.SessionTracking.showNextDay();
+        if (button.Name == "InGameShareButton") Persistor.SessionTracking?.showNextDay();
     }
 
     public void InitializeLevels()

@@ -55,7 +55,7 @@ public static class DialogsBuilder
 
     private static SettingsPanel BuildSettings(Transform canvas, WorldManager manager, MenuDialog resetConfirm)
     {
-        var settings = MenuUi.Dialog<SettingsPanel>(canvas, "Settings Panel", new Vector2(700f, 640f), manager, out Transform card);
+        var settings = MenuUi.Dialog<SettingsPanel>(canvas, "Settings Panel", new Vector2(700f, 712f), manager, out Transform card);
         settings.resetConfirm = resetConfirm;
         MenuUi.Label(card, "Title", "settings.title", 44, new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(600f, 60f));
 
@@ -79,6 +79,12 @@ public static class DialogsBuilder
         GameObject aid = MenuUi.Button(card, "ColorblindButton", null, new Vector2(0.5f, 1f), new Vector2(160f, y), new Vector2(240f, 52f), settings.ToggleColorblindClicked);
         settings.colorblindOnIcon = Toggle(aid.Transform, "On", "settings.on", true);
         settings.colorblindOffIcon = Toggle(aid.Transform, "Off", "settings.off", false);
+
+        y -= 72f;
+        Row(card, "Statistics", "settings.statistics", y);
+        GameObject statistics = MenuUi.Button(card, "StatisticsButton", null, new Vector2(0.5f, 1f), new Vector2(160f, y), new Vector2(240f, 52f), settings.ToggleUsageStatisticsClicked);
+        settings.statisticsOnIcon = Toggle(statistics.Transform, "On", "settings.on", true);
+        settings.statisticsOffIcon = Toggle(statistics.Transform, "Off", "settings.off", false);
 
         y -= 86f;
         var linkSize = new Vector2(300f, 52f);
