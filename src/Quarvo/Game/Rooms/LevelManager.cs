@@ -167,6 +167,7 @@ public partial class LevelManager : CubeManager
         isGameOver = false;
         fixedSpeed = false;
         currentSpeedChangeStep = 0;
+        RelaxedRun.Begin(DesktopSettings.Instance);
         Services.Log.Info($"level started: {LevelLabel(world, level)}, seed {CurrentSeed}");
         if (cubeController != null)
         {
@@ -229,6 +230,10 @@ public partial class LevelManager : CubeManager
 
         var time = roomGenerator!.TimeFromRoom(description.GetRoomTime());
         if (GameState.CurrentLevelType == LevelType.endless) time *= 1f - currentSpeedChangeStep / 10f;
+        // Relaxed timing lengthens every room, and marks the whole run.
+        var desktop = DesktopSettings.Instance;
+        RelaxedRun.Note(desktop);
+        time *= desktop.RoomTimeFactor;
         if (room != null)
         {
             room.closingDuration = time;
