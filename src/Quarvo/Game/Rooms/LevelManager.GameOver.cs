@@ -130,6 +130,7 @@ public partial class LevelManager
             Services.Log.Info($"game over: {LevelLabel(0, 0)}, score {s}");
         }
         LastScore = s;
+        ShowRunSeed(s);
         PlayerStatistics.addGameOver(GameState.CurrentLevelType, GameState.StorySelectedWorld, GameState.SelectedLevel);
         if (!RelaxedRun.Current) Persistor.SocialManager.IncrementAchievement("i_dont_fear_death", 1, 1000);
         ShowGameOver(s);

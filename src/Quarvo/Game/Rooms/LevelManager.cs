@@ -112,6 +112,7 @@ public partial class LevelManager : CubeManager
         if (scenePrepared) GameSettings.Instance.OnLanguageChanged -= onLanguageChanged;
         if (noticeBlink != null) ColorBlinker.stopBlink(noticeBlink);
         EndPauseOnDestroy();
+        DailyRun.Clear();
         // However the scene ends (the back key during a continue's rewind, the menu, the level's end), the
         // music leaves it forwards.
         Persistor.SoundManager?.RestoreMusic();
@@ -160,7 +161,7 @@ public partial class LevelManager : CubeManager
         GameState.FinishedLevelCompletion = Completion.Gold;
         if (rebuild || roomGenerator == null) roomGenerator = new GameRoomGenerator(GameState.CurrentLevelType);
         ChangeCubeColor(GameState.StorySelectedWorld);
-        CurrentSeed = Launch.Seed ?? (seed >= 0 ? seed : seedSource.Next(0, 1_000_000_000));
+        CurrentSeed = NextSeed();
         roomGenerator.Reset(CurrentSeed, world, level);
         CurrentRoomIndex = -1;
         ChangeBackground(GameState.StorySelectedWorld);
@@ -169,6 +170,7 @@ public partial class LevelManager : CubeManager
         currentSpeedChangeStep = 0;
         RelaxedRun.Begin(DesktopSettings.Instance);
         Services.Log.Info($"level started: {LevelLabel(world, level)}, seed {CurrentSeed}");
+        if (GameState.CurrentLevelType == LevelType.endless && DailyRun.Selected is { } day) Services.Log.Info($"daily run: {DailyRun.Label(day)}");
         if (cubeController != null)
         {
             cubeController.RotationDuration = rotationDuration;

@@ -482,6 +482,15 @@ public class WorldManager : RootManager
         SetTitle("challenge." + currentWorld);
     }
 
+    /// <summary>The daily run's button on the challenge selection: today's run, through the normal cube.</summary>
+    public void StartDailyRun()
+    {
+        if (challengeMenu == null || !SwipeAllowed || IsDialogOpen || GameState.CurrentLevelType != LevelType.endless)
+            return;
+        DailyRun.Select(DailyRun.Today);
+        challengeMenu.ChangeScene(DailyRun.DIFFICULTY);
+    }
+
     /// <summary>Flies the camera into the chosen cube; the game scene loads the frame after the flight ends.</summary>
     public void GoToCube(WorldMenu worldMenu, int world, int level)
     {
