@@ -24,7 +24,7 @@ namespace Quarvo.Benchmarks.Menu;
 /// that result to present (the medal, the next world opening). Menu frames and empty raylib frames alternate in
 /// blocks of 50 in the same window, vsync and frame cap off; the menu advances 1/60 s per frame. Prints the medians
 /// and 99th percentiles, the CPU time of the whole process, the bytes allocated on the main thread while the camera
-/// flies, while it rests, while a result is presented and in the frames a scene loads, and ends with one line:
+/// flies, while it rests, in the frames of a swipe, while a result is presented and in the frames a scene loads, and ends with one line:
 /// <c>menu-frame: empty median X ms, menu median Y ms, ratio R, B bytes per frame</c> (B over the frames in which
 /// the camera flies or rests). <c>--hide NAME</c> (repeatable) switches off every object of that name after each load,
 /// to see what a layer costs (a menu that switches it on again undoes it).
@@ -91,8 +91,8 @@ public static class MenuFrameRunner
         var empty = new double[Frames];
         var menu = new double[Frames];
         var drawing = new double[Frames];
-        long flyingBytes = 0, restingBytes = 0, presentingBytes = 0, loadingBytes = 0;
-        int flying = 0, resting = 0, presenting = 0, loading = 0;
+        long flyingBytes = 0, restingBytes = 0, presentingBytes = 0, loadingBytes = 0, swipeBytes = 0;
+        int flying = 0, resting = 0, presenting = 0, loading = 0, swipeFrames = 0;
         int gen0 = GC.CollectionCount(0), tours = tour.Tours;
         long allThreads = GC.GetTotalAllocatedBytes(precise: true), mainThread = GC.GetAllocatedBytesForCurrentThread();
         using var process = Process.GetCurrentProcess();
@@ -112,6 +112,7 @@ public static class MenuFrameRunner
                 bool load = tour.LoadsThisFrame;
                 bool presented = manager.IsPresenting || !manager.SwipeAllowed && !manager.movingCamera;
                 bool flew = manager.movingCamera;
+                int swipes = tour.Swipes;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 tour.Frame();
@@ -119,6 +120,7 @@ public static class MenuFrameRunner
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 drawing[i] = metered.LastMilliseconds;
                 if (load || tour.LoadedLastFrame) { loading++; loadingBytes += bytes; }
+                else if (tour.Swipes != swipes) { swipeFrames++; swipeBytes += bytes; }
                 else if (presented || tour.Manager.IsPresenting) { presenting++; presentingBytes += bytes; }
                 else if (flew || tour.Manager.movingCamera) { flying++; flyingBytes += bytes; }
                 else { resting++; restingBytes += bytes; }
@@ -141,7 +143,7 @@ public static class MenuFrameRunner
         Console.WriteLine($"ratio (median)           {menuMedian / emptyMedian:0.00}×");
         Console.WriteLine($"ratio (p99)              {Percentile(menu, 0.99) / Percentile(empty, 0.99):0.00}×");
         Console.WriteLine($"CPU time per frame       empty {emptyCpu.TotalMilliseconds / Frames:0.000} ms, menu {menuCpu.TotalMilliseconds / Frames:0.000} ms (all the process's threads), ratio {menuCpu / emptyCpu:0.00}×");
-        Console.WriteLine($"main thread              flying {flyingBytes} B in {flying} frames, resting {restingBytes} B in {resting}, presenting {presentingBytes} B in {presenting}, loading {loadingBytes} B in {loading}");
+        Console.WriteLine($"main thread              flying {flyingBytes} B in {flying} frames, resting {restingBytes} B in {resting}, the frames of a swipe {swipeBytes} B in {swipeFrames}, presenting {presentingBytes} B in {presenting}, loading {loadingBytes} B in {loading}");
         Console.WriteLine($"other threads            {otherThreads} B; {gen0} gen-0 collections");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{Argument}: empty median {emptyMedian:0.000} ms, menu median {menuMedian:0.000} ms, ratio {menuMedian / emptyMedian:0.00}, {steadyBytes:0.0} bytes per frame"));
@@ -155,6 +157,7 @@ public static class MenuFrameRunner
         bool loadNext;
 
         public int Tours { get; private set; }
+        public int Swipes => tour?.Swipes ?? 0;
         public int Returns { get; private set; }
         public WorldManager Manager { get; private set; } = null!;
         public bool LoadsThisFrame => loadNext;

@@ -22,6 +22,8 @@ internal sealed class MenuTour : Component
     public WorldManager? Manager { get; set; }
     public float Rest { get; set; } = 0.5f;
     public int Tours { get; private set; }
+    /// <summary>Swipes made so far.</summary>
+    public int Swipes { get; private set; }
 
     int step;
     float resting;
@@ -35,6 +37,7 @@ internal sealed class MenuTour : Component
         resting = 0f;
         var (direction, count) = Steps[step];
         menu.Displace(direction, count);
+        Swipes++;
         step = (step + 1) % Steps.Length;
         if (step == 0) Tours++;
     }
