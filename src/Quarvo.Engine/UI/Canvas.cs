@@ -29,6 +29,12 @@ public sealed class Canvas : Component
     /// <summary>0 matches the width, 1 the height, between blends them logarithmically.</summary>
     public float MatchWidthOrHeight { get; set; }
 
+    /// <summary>No text of a screen canvas draws under this many pixels (0: no floor); texts grow past their sizes to reach it.</summary>
+    public float MinTextPixels { get; set; }
+
+    /// <summary>The smallest font size, in this canvas's units, that reaches <see cref="MinTextPixels"/> (0 for world canvases).</summary>
+    public float MinFontSize => RenderMode == CanvasRenderMode.WorldSpace || MinTextPixels <= 0f ? 0f : MinTextPixels / Scale;
+
     /// <summary>Pixels per unit for <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
     public float ScaleFactor { get; set; } = 1f;
 
@@ -95,6 +101,14 @@ public sealed class Canvas : Component
         Matrix4x4 model = Transform.LocalToWorldMatrix;
         centre = Vector3.Transform(new Vector3(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f, 0f), model);
         radius = 0.75f * MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height) * ViewFrustum.LargestScale(model);
+    }
+
+    /// <summary>The rectangle, in this canvas's units, of an object of its tree (its own if it is not under the canvas).</summary>
+    public RectF RectOf(GameObject obj)
+    {
+        if (obj == GameObject || obj.Transform.Parent == null)
+            return RootRect;
+        return ChildRect(obj, RectOf(obj.Transform.Parent.GameObject));
     }
 
     /// <summary>A window point (pixels, origin bottom left) in this screen canvas's units.</summary>

@@ -20,8 +20,11 @@ public static class InLevelPanelsBuilder
     public static void Build(Transform canvas, LevelManager level, RootManager root)
     {
         BuildRewindOverlay(canvas, level);
-        BuildGameOver(canvas, level);
-        BuildContinue(canvas, level);
+        var cards = canvas.GameObject.AddComponent<FailureCardsLayout>();
+        cards.canvas = canvas.GameObject.GetComponent<Canvas>();
+        cards.cardSize = SideCardSize;
+        cards.first = BuildGameOver(canvas, level);
+        cards.second = BuildContinue(canvas, level);
         BuildEndLevel(canvas, level);
         BuildTutorial(canvas, level, root);
         ReportClicks(canvas, level);
@@ -59,11 +62,11 @@ public static class InLevelPanelsBuilder
         level._rewindPanel = fade;
     }
 
-    // The failure's cards stand beside the cube, so the room's right doors and arrows stay in sight: the score on
-    // the left, the offer (or the way on) on the right.
+    // The failure's cards stand beside the cube (or above and below it), so the room's doors stay in sight: the
+    // score on the left (top), the offer (or the way on) on the right (bottom); FailureCardsLayout places them.
     static readonly Vector2 SideCardSize = new(380f, 440f);
 
-    static void BuildGameOver(Transform canvas, LevelManager level)
+    static RectTransform BuildGameOver(Transform canvas, LevelManager level)
     {
         var panelObject = Group(canvas, "Game Over Panel", new Vector2(0f, 0.5f), new Vector2(40f, 0f), SideCardSize);
         var t = panelObject.Transform;
@@ -100,9 +103,10 @@ public static class InLevelPanelsBuilder
         number.score = score;
         number.message = message;
         level.gameOverPanelNumber = number;
+        return panelObject.GetComponent<RectTransform>()!;
     }
 
-    static void BuildContinue(Transform canvas, LevelManager level)
+    static RectTransform BuildContinue(Transform canvas, LevelManager level)
     {
         var panelObject = Group(canvas, "Continue Panel", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), SideCardSize);
         var t = panelObject.Transform;
@@ -158,6 +162,7 @@ public static class InLevelPanelsBuilder
             else level.restartGame();
         };
         level.continuePanel = panel;
+        return panelObject.GetComponent<RectTransform>()!;
     }
 
     internal static ScoreProgressBar BuildScoreBar(Transform parent)
