@@ -103,14 +103,6 @@ public sealed class Canvas : Component
         radius = 0.75f * MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height) * ViewFrustum.LargestScale(model);
     }
 
-    /// <summary>The rectangle, in this canvas's units, of an object of its tree (its own if it is not under the canvas).</summary>
-    public RectF RectOf(GameObject obj)
-    {
-        if (obj == GameObject || obj.Transform.Parent == null)
-            return RootRect;
-        return ChildRect(obj, RectOf(obj.Transform.Parent.GameObject));
-    }
-
     /// <summary>A window point (pixels, origin bottom left) in this screen canvas's units.</summary>
     public Vector2 ScreenToCanvas(Vector2 screen)
     {

@@ -369,8 +369,9 @@ public class WorldManager : RootManager
 
         if (firstScreen)
         {
+            // Home's neighbours are the same whatever world the player came back from: world 0 and the challenge.
             currentWorld = 0;
-            if (n >= 0)
+            if (direction == Token.left)
             {
                 SetTitle("level.0");
                 GoToWorldSelection();
@@ -440,6 +441,7 @@ public class WorldManager : RootManager
 
     public void GoToHome()
     {
+        currentWorld = 0;
         homePanel?.UpdatePanelScore();
         BeginFlight(HomeSpot(), 0f, DEFAULT_ANIMATION_DURATION);
         backgroundManager?.SwitchColor(0, false);

@@ -222,6 +222,7 @@ public static class InLevelPanelsBuilder
     static void BuildEndLevel(Transform canvas, LevelManager level)
     {
         var panelObject = Group(canvas, "End Level Panel", new Vector2(0f, 0f), new Vector2(640f, 420f));
+        Dim(panelObject.Transform);
         Card(panelObject.Transform, "Card", Vector2.Zero, new Vector2(640f, 420f), CardColor);
         Translated(panelObject.Transform, "Title", new Vector2(0f, 160f), new Vector2(580f, 64f), 52, "endlevel.title");
         var gold = Medal(panelObject.Transform, "Gold", Gold, "endlevel.gold");
@@ -262,6 +263,7 @@ public static class InLevelPanelsBuilder
     {
         var size = new Vector2(760f, 470f);
         var panelObject = Group(canvas, "Tutorial Panel", new Vector2(0f, -40f), size);
+        Dim(panelObject.Transform);
         Card(panelObject.Transform, "Card", Vector2.Zero, size, CardColor);
         Translated(panelObject.Transform, "Title", new Vector2(0f, 185f), new Vector2(700f, 60f), 46, "tutorial.title");
         var keys = new[] { "tutorial.rule", "tutorial.door", "tutorial.nothing", "tutorial.controls" };
