@@ -29,6 +29,9 @@ public static class DialogsBuilder
         MenuDialog rating = BuildRating(canvas, manager);
         MenuDialog resetConfirm = BuildResetConfirm(canvas, manager);
         SettingsPanel settings = BuildSettings(canvas, manager, resetConfirm);
+        // The settings' share: a picture of the menu behind the settings, the text on the clipboard.
+        settings.sharer = Sharing.ShareBuilder.Build(canvas);
+        settings.sharer.tohide.Add(settings.GameObject);
         return new Dialogs(settings, resetConfirm, noService, account, rating, scores, signIn);
     }
 
@@ -88,7 +91,7 @@ public static class DialogsBuilder
 
         y -= 86f;
         var linkSize = new Vector2(300f, 52f);
-        GameObject share = MenuUi.Button(card, "ShareButton", "settings.share", new Vector2(0.5f, 1f), new Vector2(-160f, y), linkSize, settings.OnFacebookShareClicked, fontSize: 24);
+        GameObject share = MenuUi.Button(card, "ShareButton", "settings.share", new Vector2(0.5f, 1f), new Vector2(-160f, y), linkSize, settings.OnShareClicked, fontSize: 24);
         share.GetComponent<Button>()!.OnClick += () => manager.buttonClicked(share);
         MenuUi.Button(card, "LikeButton", "settings.like", new Vector2(0.5f, 1f), new Vector2(160f, y), linkSize, settings.OnLikeButtonClicked, fontSize: 24);
         y -= 66f;

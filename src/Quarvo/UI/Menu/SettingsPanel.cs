@@ -24,6 +24,8 @@ public sealed class SettingsPanel : MenuDialog
     public GameObject? statisticsOnIcon;
     public GameObject? statisticsOffIcon;
     public MenuDialog? resetConfirm;
+    /// <summary>Shares the game from the menu: a picture of the screen behind the settings and the text with the links.</summary>
+    public Sharing.ShareEverywhere? sharer;
 
     private Action<string>? onLanguageShown;
 
@@ -121,6 +123,9 @@ public sealed class SettingsPanel : MenuDialog
         statisticsOnIcon?.SetActive(statistics);
         statisticsOffIcon?.SetActive(!statistics);
     }
+
+    /// <summary>The share button: the desktop's share (a screenshot in the pictures folder, the text on the clipboard).</summary>
+    public void OnShareClicked() => sharer?.shareOnOtherImage(GameObject);
 
     /// <summary>Shares a link to the game's web site on the social network.</summary>
     public void OnFacebookShareClicked()
