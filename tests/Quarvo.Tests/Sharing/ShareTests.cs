@@ -51,7 +51,7 @@ public class ShareTests
         settings.Show();
         menu.Seconds(0.6f);
 
-        MenuUi.Child(Find(settings.Transform, "Card"), "ShareButton")!.GetComponent<Button>()!.Click();
+        Find(settings.Transform, "ShareButton").GameObject.GetComponent<Button>()!.Click();
         menu.Host.Step(3);
 
         Assert.Equal(new[] { "settings False" }, capture.Seen);
@@ -69,7 +69,7 @@ public class ShareTests
         Assert.True(menu.Tracking.sessionData.shouldShowNextDay, "a share puts the rating prompt off");
 
         // A second share replaces the cached picture and keeps the first copy.
-        MenuUi.Child(Find(settings.Transform, "Card"), "ShareButton")!.GetComponent<Button>()!.Click();
+        Find(settings.Transform, "ShareButton").GameObject.GetComponent<Button>()!.Click();
         menu.Host.Step(3);
         Assert.Equal("picture 2", File.ReadAllText(cache));
         Assert.Equal("picture 1", File.ReadAllText(picture));
@@ -131,7 +131,11 @@ public class ShareTests
     private static Transform Find(Transform root, string name)
     {
         foreach (var child in root.Children)
+        {
             if (child.GameObject.Name == name) return child;
+            try { return Find(child, name); }
+            catch (InvalidOperationException) { /* not under this one */ }
+        }
         throw new InvalidOperationException(name);
     }
 }
