@@ -45,6 +45,7 @@ public class Persistor : Component
     /// <summary>The game's event tracking; nothing is recorded while no root object exists.</summary>
     public static IEventTracking Analytics => HasInstance ? instance!.eventTracking : NoEventTracking.Instance;
 
+    /// <summary>The game service; signed out and silent while no root object exists.</summary>
     public static ISocialManager SocialManager => HasInstance ? instance!.socialManager : NoSocialManager.Instance;
 
     /// <summary>Session counts and the rating prompt's rules.</summary>
@@ -66,6 +67,13 @@ public class Persistor : Component
         Services.Log.Info("Initializing services...");
         Initialize();
         delayedSave = StartRoutine(SaveAtEndOfFrames());
+    }
+
+    /// <summary>The first scene signs in to the game service as the menu does, so a level opened by the launcher posts too.</summary>
+    protected override void Start()
+    {
+        if (instance == this && socialManager is Socials.SocialManager social)
+            social.AutomaticSignIn();
     }
 
     void Initialize()
@@ -144,6 +152,7 @@ public class Persistor : Component
         // A save asked for in the last frame is written before the game goes.
         endOfFrameSave?.EndFrame();
         endOfFrameSave?.Dispose();
+        (socialManager as IDisposable)?.Dispose();
         instance = null;
     }
 

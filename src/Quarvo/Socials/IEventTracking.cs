@@ -13,5 +13,11 @@ public interface IEventTracking
     void LogUserHasDied(int world, int level, int room, int levelType);
     void LogContinue(bool accepted, int levelType, int world, int level, int room, string where);
     void LogHighScore(int score);
+    /// <summary>A story grade stored as new: level type, world, level, grade, the level's game overs, first grade, continues, restarts.</summary>
+    void LogLevelAchieved(int type, int world, int level, int rank, int gameover, bool firstTime, int nbContinue, int retry);
+    /// <summary>The player group of a new installation.</summary>
+    void LogPlayerGroup(int playerGroup);
+    /// <summary>A first start on this machine (the player statistics were created).</summary>
+    void LogFirstInstall();
     void userHasClickButton(string buttonName);
 }

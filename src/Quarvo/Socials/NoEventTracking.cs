@@ -12,5 +12,8 @@ public sealed class NoEventTracking : IEventTracking
     public void LogUserHasDied(int world, int level, int room, int levelType) { }
     public void LogContinue(bool accepted, int levelType, int world, int level, int room, string where) { }
     public void LogHighScore(int score) { }
+    public void LogLevelAchieved(int type, int world, int level, int rank, int gameover, bool firstTime, int nbContinue, int retry) { }
+    public void LogPlayerGroup(int playerGroup) { }
+    public void LogFirstInstall() { }
     public void userHasClickButton(string buttonName) { }
 }

@@ -134,7 +134,7 @@ public partial class LevelManager
         }
         LastScore = s;
         PlayerStatistics.addGameOver(GameState.CurrentLevelType, GameState.StorySelectedWorld, GameState.SelectedLevel);
-        Persistor.SocialManager.IncrementAchievement("i_dont_fear_death", 1, 1000);
+        Persistor.SocialManager.IncrementAchievement(Configuration.SocialConfiguration.AchievementId(SocialConfiguration.I_DONT_FEAR_DEATH), 1, SocialConfiguration.DEATH_STEPS);
         ShowGameOver(s);
 
         var r = generator.CurrentRoom;

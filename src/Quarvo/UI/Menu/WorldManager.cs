@@ -61,6 +61,8 @@ public class WorldManager : RootManager
     /// <summary>The camera stands at depth −cameraPositionZ.</summary>
     public float cameraPositionZ = 19f;
     public bool scoresPanelShown;
+    /// <summary>The text field the player is typing in, if any: the back key leaves it first.</summary>
+    public PlayerNameField? editingField;
 
     // ---- state ----
     public int currentWorld = -1;
@@ -113,6 +115,10 @@ public class WorldManager : RootManager
             subscribedHome = homePanel;
         }
         sessionTracking ??= Persistor.SessionTracking;
+        // The game service: signed in by itself unless the player failed, declined or signed out last time.
+        Persistor.SocialManager.Activate();
+        if (Quarvo.Platform.GamePlatform.Preferences.GetInt(SOCIAL_CONNECTED_PREF_KEY, -1) != 0)
+            Persistor.SocialManager.Connect(null);
 
         // 1. the row of worlds and the challenge selection
         baseWorldOffset = ComputeBaseWorldOffset();
@@ -499,13 +505,19 @@ public class WorldManager : RootManager
     {
         SwipeAllowed = false;
         float delay = 0.4f;
+        bool first = false;
         Completion old = GameState.LevelCompletion(selectedWorld, finishedLevel);
         if (old < Completion.Silver || (old == Completion.Silver && finishedLevelComplete == Completion.Gold))
         {
             StartPresentation(showValidateLevel(finishedLevel, 0.4f, finishedLevelComplete));
             GameState.ValidateLevel(selectedWorld, finishedLevel, finishedLevelComplete);
+            UnlockAchievement(finishedLevel, selectedWorld);
             delay = 1.9f;
+            first = true;
         }
+        Persistor.Analytics.LogLevelAchieved((int)LevelType.story, selectedWorld, finishedLevel, (int)finishedLevelComplete,
+            PlayerStatistics.GetLevelGameOver(LevelType.story, selectedWorld, finishedLevel), first,
+            PlayerStatistics.GetLevelContinue(selectedWorld, finishedLevel), PlayerStatistics.GetLevelRetry(LevelType.story, selectedWorld, finishedLevel));
         if (GameState.WillUnlockLevel(selectedWorld, finishedLevel))
         {
             StartPresentation(showUnlockLevel(finishedLevel + 1, delay));
@@ -523,6 +535,10 @@ public class WorldManager : RootManager
         updateRemainingLevel();
         GameState.FinishedLevel = Difficulty.Undefined;
     }
+
+    /// <summary>The story achievements the progress now holds, reported after a grade stored as new.</summary>
+    public void UnlockAchievement(int level, int world) =>
+        Quarvo.Socials.StoryAchievements.Check(Persistor.SocialManager, Configuration.SocialConfiguration, level, world);
 
     private void StartPresentation(IEnumerator steps)
     {
@@ -646,10 +662,20 @@ public class WorldManager : RootManager
         sessionTracking?.neverShowPanel();
     }
 
+    /// <summary>Signs in to the game service; on success the given panel closes.</summary>
+    public void signIn(PanelAlpha? warningPanel) =>
+        Persistor.SocialManager.Connect(success =>
+        {
+            if (success)
+                warningPanel?.hide();
+        });
+
     // ---------------------------------------------------------------- keys, pause, buttons, reset
 
     public override void BackPressed()
     {
+        if (editingField != null && editingField.Cancel())
+            return;
         // The dialog opened last is on top: its close button goes first.
         for (int i = openDialogs.Count - 1; i >= 0; i--)
         {
