@@ -13,7 +13,8 @@ namespace Quarvo.Benchmarks;
 /// <c>-- save-frame</c> the main thread's cost of a frame that saves (Saves/SaveFrameRunner);
 /// <c>-- save-fuzz</c> a seeded fuzz of hostile record files through the game's loads (Saves/SaveFuzzRunner);
 /// <c>-- game-frame</c> the game scene's frame figure in a window (Game/GameFrameRunner);
-/// <c>-- game-headless</c> the autoplayed game's allocations over 10,000 headless frames (Game/GameHeadlessRunner).
+/// <c>-- game-headless</c> the autoplayed game's allocations over 10,000 headless frames (Game/GameHeadlessRunner);
+/// <c>-- backdrop-shot</c> a picture of the backdrop alone at a fixed moment (Background/BackdropShotRunner).
 /// </summary>
 public static class Program
 {
@@ -28,6 +29,7 @@ public static class Program
         else if (args is [Saves.SaveFuzzRunner.Argument, ..]) Environment.ExitCode = Saves.SaveFuzzRunner.Run(args[1..]);
         else if (args is [Game.GameFrameRunner.Argument, ..]) Environment.ExitCode = Game.GameFrameRunner.Run(args[1..]);
         else if (args is [Game.GameHeadlessRunner.Argument, ..]) Environment.ExitCode = Game.GameHeadlessRunner.Run(args[1..]);
+        else if (args is [Background.BackdropShotRunner.Argument, ..]) Environment.ExitCode = Background.BackdropShotRunner.Run(args[1..]);
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quarvo.Engine.Hosting;
+using Quarvo.Serialization;
 
 namespace Quarvo;
 
@@ -21,6 +22,18 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
     /// <summary><c>--log-input</c>: every press and release the frames see is logged.</summary>
     public bool LogInput { get; init; }
 
+    /// <summary><c>--windowed</c>: a window this run, whatever the settings keep.</summary>
+    public bool Windowed { get; init; }
+
+    /// <summary><c>--lang CODE</c>: the game's language, as if chosen in the settings.</summary>
+    public GameSettings.SupportedLanguage? Language { get; init; }
+
+    /// <summary>What the run is for: the game, or only the usage or the version printed.</summary>
+    public LaunchCommand Command { get; init; }
+
+    /// <summary><c>--developer</c>: the developer shortcuts (Left Control + click cycles a level cube's state).</summary>
+    public bool Developer { get; init; }
+
     public static bool TryParse(string[] args, out LaunchOptions options, out string problem)
     {
         LevelChoice? level = null;
@@ -31,14 +44,29 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
         var frames = 0;
         string? dataDir = null;
         var logInput = false;
+        var windowed = false;
+        GameSettings.SupportedLanguage? language = null;
+        var command = LaunchCommand.Play;
+        var developer = false;
         options = new LaunchOptions(window, 0, null);
         problem = "";
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
-                case "--help" or "-h": return false;
+                case "--help" or "-h": command = LaunchCommand.Help; break;
+                case "--version": command = LaunchCommand.Version; break;
                 case "--fullscreen": window = window with { Fullscreen = true }; break;
+                case "--windowed": windowed = true; break;
+                case "--lang":
+                    if (i + 1 >= args.Length || LanguageCode(args[i + 1]) is not { } code)
+                    {
+                        problem = "\"--lang\" needs one of the game's languages: " + string.Join(", ", GameSettings.supportedLanguage).ToLowerInvariant();
+                        return false;
+                    }
+                    language = code;
+                    i++;
+                    break;
                 case "--no-vsync": window = window with { VSync = false }; break;
                 case "--frames" when Number(args, ref i, int.MaxValue, out var n, ref problem): frames = n; break;
                 case "--width" when Number(args, ref i, MaxWindowSide, out var w, ref problem): window = window with { Width = w }; break;
@@ -46,6 +74,9 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
                 case "--data-dir" when i + 1 < args.Length && !string.IsNullOrWhiteSpace(args[i + 1]): dataDir = args[++i]; break;
                 case "--data-dir" when i + 1 < args.Length:
                     problem = "\"--data-dir\" needs a folder, not an empty name";
+                    return false;
+                case "--story" or "--endless" when level != null:
+                    problem = $"\"{args[i]}\": one level at a time (--story or --endless, once)";
                     return false;
                 case "--story":
                     if (!LevelChoice.TryStory(args, ref i, out level, out problem)) return false;
@@ -65,13 +96,38 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
                     break;
                 case "--autoplay": autoplay = true; break;
                 case "--log-input": logInput = true; break;
+                case "--developer": developer = true; break;
                 default:
                     if (problem.Length == 0) problem = $"unknown or incomplete option \"{args[i]}\"";
                     return false;
             }
         }
-        options = new LaunchOptions(window, frames, dataDir) { Level = level, Seed = seed, AutoPlay = autoplay, LogInput = logInput };
+        if (windowed && window.Fullscreen)
+        {
+            problem = "\"--windowed\" and \"--fullscreen\" cannot go together";
+            return false;
+        }
+        if (windowed) window = window with { Windowed = true };
+        options = new LaunchOptions(window, frames, dataDir)
+        {
+            Level = level, Seed = seed, AutoPlay = autoplay, LogInput = logInput, Windowed = windowed, Language = language, Command = command,
+            Developer = developer,
+        };
         return true;
+    }
+
+    /// <summary>A language by the game's code ("jp", "zht") or the usual two-letter one ("ja", "ko", "pt", "sv").</summary>
+    public static GameSettings.SupportedLanguage? LanguageCode(string code)
+    {
+        var index = Array.FindIndex(GameSettings.supportedLanguage, c => string.Equals(c, code, StringComparison.OrdinalIgnoreCase));
+        if (index >= 0) return (GameSettings.SupportedLanguage)index;
+        if (code.Length != 2 && !code.StartsWith("zh-", StringComparison.OrdinalIgnoreCase)) return null;
+        CultureInfo culture;
+        try { culture = CultureInfo.GetCultureInfo(code); }
+        catch (CultureNotFoundException) { return null; }
+        var chosen = GameSettings.LanguageForCulture(culture);
+        // English is also the answer for every language the game lacks: only "en" itself means it.
+        return chosen == GameSettings.SupportedLanguage.EN && culture.TwoLetterISOLanguageName != "en" ? null : chosen;
     }
 
     static bool Number(string[] args, ref int i, int max, out int value, ref string problem)

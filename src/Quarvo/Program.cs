@@ -8,16 +8,25 @@ namespace Quarvo;
 public static class Program
 {
     const string Usage = """
-        usage: Quarvo [--frames N] [--width W] [--height H] [--fullscreen] [--no-vsync] [--data-dir DIR]
-                      [--story W L | --endless normal|hard|extreme] [--seed N] [--autoplay] [--log-input]
+        usage: Quarvo [options]
           --story W L      open world W's level L directly (worlds 0-9; level 0 in world 0, 0-2 elsewhere)
-          --endless D      open the endless mode of difficulty D directly
-          --seed N         every level start uses seed N (0 to 999999999) instead of a drawn one
+          --endless D      open the endless mode of difficulty D (normal, hard or extreme) directly
+          --seed N         every level start uses seed N (0 to 999999999) instead of a drawn one; with
+                           --endless, replays the run whose seed the game-over panel showed
           --autoplay       the level answers its rooms by itself (a demo)
+          --lang CODE      the game's language, kept as if chosen in the settings (en, fr, de, ja, zh-hant, ...)
+          --windowed       a window this run, whatever the settings keep
+          --fullscreen     full screen this run
+          --width W, --height H   the window's size in pixels
+          --no-vsync       do not wait for the screen's refresh
+          --data-dir DIR   keep preferences, saves, logs and cache under DIR (a portable install)
           --frames N       quit after N frames
-          --data-dir DIR   keep preferences, data and cache under DIR
           --log-input      log every press and release the frames see
-          --showcase DIR   render the presentation showcase into DIR
+          --version        print the game's version
+          --help           print this help
+        developer options:
+          --developer      Left Control + click (or Ctrl+Enter) on a story level cube cycles its saved state
+        A wrong option or value is reported on one line on standard error, with exit status 2.
         """;
 
     public static int Main(string[] args)
@@ -26,13 +35,17 @@ public static class Program
             return UI.Showcase.ShowcaseRunner.Run(args[1..]);
         if (!LaunchOptions.TryParse(args, out var launch, out var problem))
         {
-            if (problem.Length == 0)
-            {
-                Console.Out.Write(Usage);
-                return 0;
-            }
             Console.Error.WriteLine($"Quarvo: {problem} (--help lists the options)");
             return 2;
+        }
+        switch (launch.Command)
+        {
+            case LaunchCommand.Help:
+                Console.Out.Write(Usage);
+                return 0;
+            case LaunchCommand.Version:
+                Console.Out.WriteLine("Quarvo " + GameVersion.Informational);
+                return 0;
         }
 
         var folders = launch.DataDir != null ? AppFolders.Under(launch.DataDir) : AppFolders.ForDesktop("Quarvo");
@@ -65,7 +78,7 @@ public static class Program
                 deviceLanguage: new EngineDeviceLanguage());
             window.Services.Renderer = new Quarvo.Engine.Rendering.SceneRenderer(window);
             UI.FontSetup.Register(Quarvo.Engine.Rendering.RenderWorld.Of(window));
-            window.Services.Add(new App.GameLaunch(launch.Seed, launch.AutoPlay));
+            window.Services.Add(new App.GameLaunch(launch.Seed, launch.AutoPlay) { Language = launch.Language, Windowed = launch.Windowed, Developer = launch.Developer });
             GameScenes.Register(window.Scenes);
             if (launch.LogInput) Diagnostics.InputEdgeLog.AddTo(window);
             launch.Level?.Select();

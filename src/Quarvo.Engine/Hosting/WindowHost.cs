@@ -39,7 +39,15 @@ public sealed class WindowHost : GameHost
     /// </summary>
     public static WindowHost? TryOpen(WindowOptions options, AppFolders folders, IEngineLog log, out string error)
     {
-        if (!DisplayCheck.TryFindDisplay(out error)) return null;
+        if (!DisplayCheck.TryFindDisplay(out var display, out error)) return null;
+        // The check's connection stays open until the window has its own (see DisplayHold).
+        using (display) return Open(options, folders, log, out error);
+    }
+
+    static WindowHost? Open(WindowOptions options, AppFolders folders, IEngineLog log, out string error)
+    {
+        if (!GlfwStart.TryStart(out error, out var unavailable)) return null;
+        if (unavailable.Length > 0) log.Warning($"Window: GLFW is started by raylib itself ({unavailable})");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.Msaa4xHint;
         if (!options.Msaa) flags = 0;
@@ -82,7 +90,7 @@ public sealed class WindowHost : GameHost
             if (icon.Width > 0) Raylib.SetWindowIcon(icon);
             Raylib.UnloadImage(icon);
         }
-        var mode = options.Fullscreen ? FullscreenMode : Services.Preferences.GetString(ModeKey, WindowedMode);
+        var mode = options.Fullscreen ? FullscreenMode : options.Windowed ? WindowedMode : Services.Preferences.GetString(ModeKey, WindowedMode);
         if (mode == FullscreenMode) ToggleFullscreen();
         else if (mode == BorderlessMode) ToggleBorderless();
     }

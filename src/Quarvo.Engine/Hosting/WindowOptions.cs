@@ -13,6 +13,8 @@ public sealed record WindowOptions
     /// <summary>Ask for 4× multisampling (smooth edges).</summary>
     public bool Msaa { get; init; } = true;
     public bool Fullscreen { get; init; }
+    /// <summary>Open as a window whatever mode the player chose last (that choice stays remembered).</summary>
+    public bool Windowed { get; init; }
     /// <summary>PNG for the window icon; none keeps the desktop's default.</summary>
     public string? IconPath { get; init; }
     /// <summary>Pause the game while the window, once focused, has lost the focus. Minimising always pauses.</summary>

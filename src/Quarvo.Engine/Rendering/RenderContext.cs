@@ -37,6 +37,7 @@ public sealed unsafe class RenderContext
     private uint meshArray;
     private Matrix4x4 viewProjection = Matrix4x4.Identity;
     private readonly List<GpuMesh> uploads = new();
+    private readonly List<PixelTexture> pictures = new();
 
     public RenderStats Stats { get; } = new();
 
@@ -230,6 +231,58 @@ public sealed unsafe class RenderContext
         Stats.Triangles += gpu.IndexCount / 3;
     }
 
+    /// <summary>
+    /// Fills the camera's viewport with <paramref name="picture"/> (uploading it first when it changed) in one
+    /// draw that replaces what is there: no blending, no depth test or write, and raylib's plain textured program
+    /// instead of ours, so each pixel costs one bilinear fetch and one write. For a backdrop drawn first.
+    /// </summary>
+    public void DrawViewport(PixelTexture picture)
+    {
+        Flush();
+        EndMeshes();
+        uint id = picture.Upload(this);
+        if (id == 0)
+            return;
+        if (HasShader)
+            Raylib.EndShaderMode();
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableDepthTest();
+        // The corners are given in clip space: both matrices are set to identity for the one draw (raylib's matrix
+        // stack would only move the corners on the CPU, the camera's matrices would still apply).
+        var projection = Rlgl.GetMatrixProjection();
+        var modelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Raymath.MatrixIdentity());
+        Rlgl.SetMatrixModelView(Raymath.MatrixIdentity());
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex3f(-1f, 1f, 0f);
+        Rlgl.TexCoord2f(0f, 1f);
+        Rlgl.Vertex3f(-1f, -1f, 0f);
+        Rlgl.TexCoord2f(1f, 1f);
+        Rlgl.Vertex3f(1f, -1f, 0f);
+        Rlgl.TexCoord2f(1f, 0f);
+        Rlgl.Vertex3f(1f, 1f, 0f);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthTest();
+        if (HasShader)
+            Raylib.BeginShaderMode(shader);
+        texture = 0;
+        meshBound = false;
+        Stats.DrawCalls++;
+        Stats.Triangles += 2;
+    }
+
+    internal void Track(PixelTexture picture) => pictures.Add(picture);
+
+    internal void Untrack(PixelTexture picture) => pictures.Remove(picture);
+
     /// <summary>Unbinds what mesh draws left bound, so raylib's own calls find the state they expect.</summary>
     private void EndMeshes()
     {
@@ -373,6 +426,8 @@ public sealed unsafe class RenderContext
     {
         while (uploads.Count > 0)
             uploads[^1].Free();
+        while (pictures.Count > 0)
+            pictures[^1].Free();
         if (meshShader.Id != 0)
             Raylib.UnloadShader(meshShader);
         meshShader = default;

@@ -24,8 +24,12 @@ public sealed class RenderStats
     /// <summary>Meshes uploaded to the GPU this frame (first draws, and draws after a change).</summary>
     public int MeshUploads { get; internal set; }
 
+    /// <summary>CPU-written pictures sent to the GPU this frame (<see cref="PixelTexture"/>).</summary>
+    public int TextureUploads { get; internal set; }
+
     internal void Reset()
     {
+        TextureUploads = 0;
         DrawCalls = 0;
         BatchFlushes = 0;
         TextureSwitches = 0;

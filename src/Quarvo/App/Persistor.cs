@@ -84,7 +84,8 @@ public class Persistor : Component
         Time.FixedDeltaTime = 1f / Time.TargetFrameRate;
         AskForNotification();
         var settings = GameSettings.Instance;
-        settings.CheckDefaultLang();
+        if (Services.TryGet<GameLaunch>(out var launch) && launch.Language is { } asked) settings.SetLang(asked);
+        else settings.CheckDefaultLang();
         // Before the first scene shows: the starting language's atlas is built now.
         GameLanguage.Apply(Host, Quarvo.Internationalization.i18n.Lang);
         settings.OnLanguageChanged += onLanguageChanged;

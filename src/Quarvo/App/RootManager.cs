@@ -63,5 +63,8 @@ public class RootManager : Component
         LevelSelectionScene();
     }
 
+    /// <summary>P or the gamepad's start button: the level's pause menu opens or closes.</summary>
+    public virtual void PausePressed() => levelManager?.TogglePause();
+
     public void LevelSelectionScene() => SceneManager.LoadScene(SceneIndex.MENU);
 }

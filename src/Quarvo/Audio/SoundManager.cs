@@ -101,6 +101,44 @@ public class SoundManager : Component
     }
 
     /// <summary>
+    /// Holds the music and every effect that sounds (the pause menu); <see cref="ResumeAll"/> plays on from where
+    /// they stood. <paramref name="pause"/> false with <paramref name="effectsToo"/> false resumes only the music
+    /// and stops the held effects (leaving the level from the pause menu).
+    /// </summary>
+    public void PauseAll(bool pause, bool effectsToo = true)
+    {
+        if (pause)
+        {
+            held.Clear();
+            if (musicSource is { IsPlaying: true })
+            {
+                musicSource.Pause();
+                held.Add(musicSource);
+            }
+            for (int i = 0; i < soundsEffects.Count; i++)
+            {
+                if (soundsEffects[i].source is { IsPlaying: true } source)
+                {
+                    source.Pause();
+                    held.Add(source);
+                }
+            }
+            return;
+        }
+        for (int i = 0; i < held.Count; i++)
+        {
+            if (effectsToo || held[i] == musicSource) held[i].Play();
+            else held[i].Stop();
+        }
+        held.Clear();
+    }
+
+    /// <summary>Plays on what <see cref="PauseAll"/> held.</summary>
+    public void ResumeAll() => PauseAll(false);
+
+    readonly List<AudioSource> held = new(8);
+
+    /// <summary>
     /// Plays the effect now (<paramref name="schedule"/> −1) or at that audio-clock time (<see cref="AudioClock"/>).
     /// Played now with <paramref name="prevent"/>, an effect already playing goes on untouched.
     /// </summary>

@@ -7,8 +7,9 @@ namespace Quarvo.Background;
 
 /// <summary>
 /// Builds the backdrop of a scene under its main camera: a camera of its own on <see cref="BACKDROP_LAYER"/>,
-/// drawn first, which clears to the world's camera colour; far below the cube, the gradient picture, the fog
-/// layer and the drifting particles; and the manager that tints them. The main camera then clears depth only
+/// drawn first, which clears to the world's camera colour; far below the cube, the gradient picture and the fog
+/// layer, painted together in one opaque draw (<see cref="BackdropPicture"/>), and the drifting particles over
+/// them; and the manager that tints them. The main camera then clears depth only
 /// and stops drawing the backdrop's layer.
 /// </summary>
 public static class BackdropBuilder
@@ -52,7 +53,6 @@ public static class BackdropBuilder
         pictureObject.Transform.Position = eye + down * PICTURE_DEPTH;
         pictureObject.Transform.Rotation = facing;
         var picture = pictureObject.AddComponent<BackdropGradient>();
-        picture.Layer = BACKDROP_LAYER;
         picture.GradientHalfLength = PICTURE_DEPTH * halfHeight;
         picture.Size = new Vector2(PICTURE_DEPTH * halfHeight * 2f * LANDSCAPE_MARGIN, PICTURE_DEPTH * halfHeight * 3f);
         picture.Material.Color = Rgba.Clear;
@@ -64,9 +64,16 @@ public static class BackdropBuilder
         fogObject.Transform.Rotation = facing;
         fogObject.Transform.LocalScale = new Vector3(manager.portraitHorizontalScale, 1f, FOG_DEPTH * halfHeight * 2.6f);
         var fog = fogObject.AddComponent<FogLayer>();
-        fog.Layer = BACKDROP_LAYER;
         fog.Material.Color = Rgba.Clear;
         manager.animatedFog = fog;
+
+        // Both painted at once, in the backdrop camera's view.
+        var composite = root.AddComponent<BackdropPicture>();
+        composite.Layer = BACKDROP_LAYER;
+        composite.Camera = camera;
+        composite.Gradient = picture;
+        composite.Fog = fog;
+        manager.picture = composite;
 
         // The particles drift up the screen through a box as tall as the view and as wide as the aspect wants.
         var particlesObject = new GameObject("Backdrop Particles", root.Transform);

@@ -7,7 +7,7 @@ namespace Quarvo.Background;
 
 /// <summary>
 /// The backdrop in the colours of the current world or endless stage: the backdrop camera's clear colour, the
-/// full-screen picture and the fog layer, cross-fading over <see cref="changeDuration"/> seconds from whatever
+/// full-screen picture and the fog layer (painted together by <see cref="BackdropPicture"/>), cross-fading over <see cref="changeDuration"/> seconds from whatever
 /// shows now. It also stretches the fog and the particle emitter to the screen's aspect ratio, between fully
 /// portrait (<see cref="PORTRAIT_ASPECT_TARGET"/>) and fully landscape (<see cref="LANDSCAPE_ASPECT_TARGET"/>).
 /// </summary>
@@ -19,7 +19,9 @@ public class BackgroundManager : Component
 
     public BackdropGradient? background;
     public Camera? backgroundCamera;
-    public Renderer? animatedFog;
+    /// <summary>What paints the background picture and the fog.</summary>
+    public BackdropPicture? picture;
+    public FogLayer? animatedFog;
     public float portraitHorizontalScale = 120f;
     public float landscapeHorizontalScale = 280f;
     public ParticleEmitter? backgroundParticleSystem;

@@ -1,19 +1,33 @@
 using System.Numerics;
+using Quarvo.Engine.Core;
 using Quarvo.Engine.Rendering;
 
 namespace Quarvo.Background;
 
 /// <summary>
-/// The backdrop's drifting mist: a grid over the unit square of its object's XZ plane (the object's scale
-/// gives its size) whose cells are more or less dense in slowly travelling waves, all in its material colour
-/// (alpha included). Seen from above it reads as soft banks of fog rolling under the cube.
+/// The backdrop's drifting mist over the unit square of its object's XZ plane (the object's scale gives its size):
+/// banks more or less dense in slowly travelling waves, all in its material colour (alpha included). Seen from
+/// above it reads as soft banks of fog rolling under the cube. It draws nothing itself:
+/// <see cref="BackdropPicture"/> paints it over the gradient in one pass.
 /// </summary>
-public sealed class FogLayer : Renderer
+public sealed class FogLayer : Component
 {
-    const int COLUMNS = 48, ROWS = 24;
     const float TAU = MathF.PI * 2f;
 
-    readonly float[] density = new float[(COLUMNS + 1) * (ROWS + 1)];
+    // The three travelling waves: the density is 0.5 + Σ amplitude × sin(TAU (cu u + cv v) + speed t + shift),
+    // the third one swelling and fading with sin(0.11 t + TAU v).
+    static readonly float[] Amplitude = { 0.28f, 0.18f, 0.12f };
+    static readonly float[] WaveU = { 2.3f, -3.1f, 5.3f };
+    static readonly float[] WaveV = { 0.7f, 1.9f, -1.1f };
+    static readonly float[] WaveSpeed = { 0.23f, -0.17f, 0.31f };
+    static readonly float[] WaveShift = { 0f, 1.3f, 2.1f };
+    const float SWELL_SPEED = 0.11f;
+
+    // Per column and per row of the last grid sampled: sines and cosines of each wave's share of the angle.
+    float[] columnSin = [], columnCos = [], rowSin = [], rowCos = [];
+
+    /// <summary>Its colour (alpha included); the material is never drawn on its own.</summary>
+    public Material Material { get; set; } = new(Rgba.White, RenderBlend.Transparent) { Name = "Fog", ReceivesFog = false };
 
     /// <summary>Seconds of drift; advances with game time.</summary>
     public float Phase { get; set; }
@@ -25,57 +39,75 @@ public sealed class FogLayer : Renderer
     public float MinDensity { get; set; } = 0.05f;
     public float MaxDensity { get; set; } = 0.7f;
 
-    public FogLayer()
-    {
-        Material = new Material(Rgba.White, RenderBlend.Transparent) { Name = "Fog", ReceivesFog = false };
-    }
-
     protected override void Update() => Phase += Time.DeltaTime * Speed;
 
     /// <summary>The mist's density, 0 to 1, at a point of the unit square at a moment of its drift.</summary>
     public static float Density(float u, float v, float t)
     {
         float n = 0.5f
-            + 0.28f * MathF.Sin(TAU * (2.3f * u + 0.7f * v) + 0.23f * t)
-            + 0.18f * MathF.Sin(TAU * (-3.1f * u + 1.9f * v) - 0.17f * t + 1.3f)
-            + 0.12f * MathF.Sin(TAU * (5.3f * u - 1.1f * v) + 0.31f * t + 2.1f) * MathF.Sin(0.11f * t + TAU * v);
+            + Amplitude[0] * MathF.Sin(TAU * (WaveU[0] * u + WaveV[0] * v) + WaveSpeed[0] * t + WaveShift[0])
+            + Amplitude[1] * MathF.Sin(TAU * (WaveU[1] * u + WaveV[1] * v) + WaveSpeed[1] * t + WaveShift[1])
+            + Amplitude[2] * MathF.Sin(TAU * (WaveU[2] * u + WaveV[2] * v) + WaveSpeed[2] * t + WaveShift[2]) * MathF.Sin(SWELL_SPEED * t + TAU * v);
         return Math.Clamp(n, 0f, 1f);
     }
 
-    protected override void Draw(RenderContext context)
+    /// <summary>How much of the colour covers a point of the given density: thin to thick, eased.</summary>
+    public float Cover(float density) => MinDensity + (MaxDensity - MinDensity) * density * density * (3f - 2f * density);
+
+    /// <summary>
+    /// <see cref="Cover"/> of the density now over a grid of <paramref name="columns"/> × <paramref name="rows"/>
+    /// points, row after row, the point of column c and row r being <paramref name="origin"/> + c ×
+    /// <paramref name="perColumn"/> + r × <paramref name="perRow"/> in the unit square's (u, v); 0 off the square.
+    /// Each wave's angle is split into a column part and a row part, so the grid costs a few sines per column and
+    /// per row and a few products per point.
+    /// </summary>
+    public void Sample(Span<float> cover, int columns, int rows, Vector2 origin, Vector2 perColumn, Vector2 perRow)
     {
-        Rgba color = Material.Color;
-        if (color.A <= 0f) return;
-        for (int r = 0; r <= ROWS; r++)
+        const int terms = 4;
+        if (columnSin.Length < columns * terms) { columnSin = new float[columns * terms]; columnCos = new float[columns * terms]; }
+        if (rowSin.Length < rows * terms) { rowSin = new float[rows * terms]; rowCos = new float[rows * terms]; }
+        float t = Phase;
+        for (int k = 0; k < terms; k++)
         {
-            float v = r / (float)ROWS - 0.5f;
-            for (int c = 0; c <= COLUMNS; c++)
+            // The swell (k = 3) is sin(TAU v + SWELL_SPEED t).
+            float cu = k < 3 ? WaveU[k] : 0f, cv = k < 3 ? WaveV[k] : 1f;
+            float constant = k < 3 ? WaveSpeed[k] * t + WaveShift[k] : SWELL_SPEED * t;
+            float perC = TAU * (cu * perColumn.X + cv * perColumn.Y);
+            for (int c = 0; c < columns; c++)
             {
-                float u = c / (float)COLUMNS - 0.5f;
-                float n = Density(u, v, Phase);
-                density[r * (COLUMNS + 1) + c] = MinDensity + (MaxDensity - MinDensity) * n * n * (3f - 2f * n);
+                (columnSin[c * terms + k], columnCos[c * terms + k]) = MathF.SinCos(perC * c);
+            }
+            float start = TAU * (cu * origin.X + cv * origin.Y) + constant;
+            float perR = TAU * (cu * perRow.X + cv * perRow.Y);
+            for (int r = 0; r < rows; r++)
+            {
+                (rowSin[r * terms + k], rowCos[r * terms + k]) = MathF.SinCos(start + perR * r);
             }
         }
-        context.SetState(RenderBlend.Transparent, false, 0);
-        Matrix4x4 model = Transform.LocalToWorldMatrix;
-        float flag = FogFlag;
-        for (int r = 0; r < ROWS; r++)
+        for (int r = 0; r < rows; r++)
         {
-            context.Reserve(COLUMNS * 4);
-            float z0 = r / (float)ROWS - 0.5f, z1 = (r + 1) / (float)ROWS - 0.5f;
-            for (int c = 0; c < COLUMNS; c++)
+            int ri = r * terms;
+            float rs0 = rowSin[ri], rc0 = rowCos[ri], rs1 = rowSin[ri + 1], rc1 = rowCos[ri + 1];
+            float rs2 = rowSin[ri + 2], rc2 = rowCos[ri + 2], rs3 = rowSin[ri + 3], rc3 = rowCos[ri + 3];
+            Vector2 rowStart = origin + perRow * r;
+            Span<float> line = cover.Slice(r * columns, columns);
+            for (int c = 0; c < columns; c++)
             {
-                float x0 = c / (float)COLUMNS - 0.5f, x1 = (c + 1) / (float)COLUMNS - 0.5f;
-                int i = r * (COLUMNS + 1) + c;
-                context.Quad(
-                    Corner(model, x0, z0, color, density[i], flag),
-                    Corner(model, x0, z1, color, density[i + COLUMNS + 1], flag),
-                    Corner(model, x1, z1, color, density[i + COLUMNS + 2], flag),
-                    Corner(model, x1, z0, color, density[i + 1], flag));
+                Vector2 p = rowStart + perColumn * c;
+                if (MathF.Abs(p.X) > 0.5f || MathF.Abs(p.Y) > 0.5f)
+                {
+                    line[c] = 0f;
+                    continue;
+                }
+                int ci = c * terms;
+                // sin(a + b) = sin a cos b + cos a sin b, a the column's part, b the row's.
+                float w0 = columnSin[ci] * rc0 + columnCos[ci] * rs0;
+                float w1 = columnSin[ci + 1] * rc1 + columnCos[ci + 1] * rs1;
+                float w2 = columnSin[ci + 2] * rc2 + columnCos[ci + 2] * rs2;
+                float swell = columnSin[ci + 3] * rc3 + columnCos[ci + 3] * rs3;
+                float n = Math.Clamp(0.5f + Amplitude[0] * w0 + Amplitude[1] * w1 + Amplitude[2] * w2 * swell, 0f, 1f);
+                line[c] = Cover(n);
             }
         }
     }
-
-    static Vertex Corner(Matrix4x4 model, float x, float z, Rgba color, float density, float flag) =>
-        new(Vector3.Transform(new Vector3(x, 0f, z), model), x + 0.5f, z + 0.5f + flag, color.WithAlpha(color.A * density).ToRaylib());
 }

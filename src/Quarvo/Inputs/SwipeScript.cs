@@ -10,8 +10,8 @@ namespace Quarvo.Inputs;
 /// <summary>
 /// Turns the player's gestures into the four directions and hands them to the scene's root controller: a
 /// mouse drag (the mouse stands for a finger) or a fast flick, the arrow keys and WASD, the gamepad's d-pad and
-/// left stick. The back key (Escape, gamepad B) and the confirm keys (Enter, Space, gamepad A) work whether or
-/// not swiping is allowed.
+/// left stick. The back key (Escape, gamepad B), the pause key (P, gamepad start) and the confirm keys (Enter,
+/// Space, gamepad A) work whether or not swiping is allowed.
 /// </summary>
 public sealed class SwipeScript : Component
 {
@@ -52,10 +52,13 @@ public sealed class SwipeScript : Component
         }
 
         if (BackDown()) root.BackPressed();
+        else if (PauseDown()) root.PausePressed();
         if (ConfirmDown()) ConfirmKeyListenerRepository.DispatchAction();
     }
 
     bool BackDown() => Input.GetKeyDown(KeyboardKey.Escape) || Input.GetGamepadButtonDown(GamepadButton.RightFaceRight);
+
+    bool PauseDown() => Input.GetKeyDown(KeyboardKey.P) || Input.GetGamepadButtonDown(GamepadButton.MiddleRight);
 
     bool ConfirmDown() =>
         Input.GetKeyDown(KeyboardKey.Enter) || Input.GetKeyDown(KeyboardKey.KpEnter) || Input.GetKeyDown(KeyboardKey.Space)

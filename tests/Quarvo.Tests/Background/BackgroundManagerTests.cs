@@ -70,7 +70,7 @@ public sealed class BackgroundManagerTests : IDisposable
         Assert.Equal(1 << BackdropBuilder.BACKDROP_LAYER, Camera.CullingMask);
         Assert.Equal(CameraClear.DepthOnly, main.ClearFlags);
         Assert.Equal(0, main.CullingMask & (1 << BackdropBuilder.BACKDROP_LAYER));
-        Assert.All(new Renderer[] { backdrop.background!, backdrop.animatedFog!, Particles }, r => Assert.Equal(BackdropBuilder.BACKDROP_LAYER, r.Layer));
+        Assert.All(new Renderer[] { backdrop.picture!, Particles }, r => Assert.Equal(BackdropBuilder.BACKDROP_LAYER, r.Layer));
         Assert.True(Particles.AliveCount > 0, "the particles are already drifting on the first frame");
     }
 

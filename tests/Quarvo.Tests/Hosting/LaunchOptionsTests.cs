@@ -1,3 +1,5 @@
+using Quarvo.Serialization;
+
 namespace Quarvo.Tests.Hosting;
 
 public class LaunchOptionsTests
@@ -24,4 +26,39 @@ public class LaunchOptionsTests
         Assert.Equal(1, options.Window.Height);
         Assert.Equal("saves", options.DataDir);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true, "--developer")]
+    [InlineData(true, "--story", "2", "1", "--developer", "--seed", "3")]
+    public void TheDeveloperShortcutsAreOnOnlyWhenAskedFor(bool developer, params string[] args)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out var options, out var problem), problem);
+        Assert.Equal(developer, options.Developer);
+    }
+
+    [Theory]
+    [InlineData("ja", GameSettings.SupportedLanguage.JP)]
+    [InlineData("JP", GameSettings.SupportedLanguage.JP)]
+    [InlineData("en", GameSettings.SupportedLanguage.EN)]
+    [InlineData("pt", GameSettings.SupportedLanguage.BR)]
+    [InlineData("sv", GameSettings.SupportedLanguage.SE)]
+    [InlineData("zh-Hant", GameSettings.SupportedLanguage.ZHT)]
+    [InlineData("zht", GameSettings.SupportedLanguage.ZHT)]
+    [InlineData("zh", GameSettings.SupportedLanguage.ZH)]
+    [InlineData("ar", GameSettings.SupportedLanguage.AR)]
+    public void ALanguageIsTakenByTheGamesCodeOrTheUsualOne(string code, GameSettings.SupportedLanguage expected)
+    {
+        Assert.True(LaunchOptions.TryParse(new[] { "--lang", code, "--windowed" }, out var options, out var problem), problem);
+        Assert.Equal(expected, options.Language);
+        Assert.True(options.Windowed);
+        Assert.Equal(LaunchCommand.Play, options.Command);
+    }
+
+    [Theory]
+    [InlineData("de-")]
+    [InlineData("xx")]
+    [InlineData("english")]
+    public void ALanguageTheGameCannotTellIsRefused(string code) =>
+        Assert.False(LaunchOptions.TryParse(new[] { "--lang", code }, out _, out _));
 }

@@ -32,25 +32,16 @@ internal static class LauncherProcess
         return start;
     }
 
-    /// <summary>
-    /// Runs the launcher to its end, on a private Xvfb display when <paramref name="underXvfb"/>; environment entries
-    /// set to null are removed. A launch whose window layer could not connect to a display that had just answered is
-    /// tried once more on a fresh display: raylib crashes instead of failing there, and under a heavily loaded machine
-    /// running several X servers it happens now and then for reasons outside the game.
-    /// </summary>
+    /// <summary>Runs the launcher to its end, on a private Xvfb display when <paramref name="underXvfb"/>; environment entries set to null are removed.</summary>
     public static Result Run(bool underXvfb, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        var result = RunOnce(underXvfb, environment, args);
-        if (underXvfb && result.ExitCode != 0 && (result.Stdout + result.Stderr).Contains(GlfwCouldNotStart))
-            result = RunOnce(underXvfb, environment, args);
-        return result;
+        using var display = underXvfb ? XvfbDisplay.Start(withWindowManager: false) : null;
+        return Run(display, environment, args);
     }
 
-    const string GlfwCouldNotStart = "GLFW: Failed to initialize GLFW";
-
-    static Result RunOnce(bool underXvfb, IReadOnlyDictionary<string, string?> environment, string[] args)
+    /// <summary>Runs the launcher to its end on <paramref name="display"/> (none: the environment's own).</summary>
+    public static Result Run(XvfbDisplay? display, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        using var display = underXvfb ? XvfbDisplay.Start(withWindowManager: false) : null;
         var start = StartInfo(args);
         if (display != null) display.ForDisplay(start);
         foreach (var (key, value) in environment)

@@ -25,9 +25,15 @@ internal sealed class XvfbDisplay : IDisposable
     /// <summary>The DISPLAY value, e.g. ":3".</summary>
     public string Name { get; }
 
-    public static XvfbDisplay Start(bool withWindowManager)
+    /// <param name="withGlx">False starts the server without its GLX extension: a display with no OpenGL at all.</param>
+    public static XvfbDisplay Start(bool withWindowManager, bool withGlx = true)
     {
         var start = Tool("Xvfb", "-displayfd", "1", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp");
+        if (!withGlx)
+        {
+            start.ArgumentList.Add("-extension");
+            start.ArgumentList.Add("GLX");
+        }
         var server = Process.Start(start)!;
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();

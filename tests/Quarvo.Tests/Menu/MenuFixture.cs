@@ -18,7 +18,8 @@ internal sealed class MenuFixture : IDisposable
 {
     public const int MENU = 1;
 
-    public MenuFixture(Action<int[][]>? progress = null, Action? selection = null, Action<SessionData>? rating = null, bool start = true)
+    public MenuFixture(Action<int[][]>? progress = null, Action? selection = null, Action<SessionData>? rating = null, bool start = true,
+        bool developer = false)
     {
         GameState.ResetForTests();
         GameSettings.ResetForTests();
@@ -36,6 +37,8 @@ internal sealed class MenuFixture : IDisposable
 
         Host.SetScreenSize(1280, 720);
         Host.FrameSeconds = 1.0 / 60.0;
+        if (developer)
+            Host.Services.Add(new Quarvo.App.GameLaunch(null, false) { Developer = true });
         Host.Scenes.Add("Splash", static _ => { });
         Host.Scenes.Add("Menu", scene =>
         {

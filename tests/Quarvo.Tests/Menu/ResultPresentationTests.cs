@@ -178,7 +178,8 @@ public class ResultPresentationTests
     [Fact]
     public void The_developer_key_cycles_a_story_cube_through_its_states()
     {
-        using var menu = new MenuFixture(MenuFixture.Progress(new[] { Completion.Gold }, new[] { Completion.Uncompleted, Completion.Locked, Completion.Locked }));
+        using var menu = new MenuFixture(MenuFixture.Progress(new[] { Completion.Gold }, new[] { Completion.Uncompleted, Completion.Locked, Completion.Locked }),
+            developer: true);
         WorldManager m = menu.Manager;
         menu.Seconds(1f);
         menu.Swipe(Quarvo.Levels.Generation.Token.left);
@@ -198,5 +199,31 @@ public class ResultPresentationTests
         hard.OnClick();
         Assert.Equal(Completion.Locked, GameState.LevelCompletion(1, 1));
         Assert.Equal(0, menu.GameLoads);
+    }
+
+    /// <summary>A player's build (no <c>--developer</c>): Left Control with a click or with Enter starts the level and keeps its medal.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_the_developer_option_the_control_key_changes_nothing(bool enter)
+    {
+        using var menu = new MenuFixture(MenuFixture.Progress(new[] { Completion.Gold }, new[] { Completion.Gold, Completion.Gold, Completion.Gold }));
+        menu.Seconds(1f);
+        menu.Swipe(Quarvo.Levels.Generation.Token.left);
+        menu.Swipe(Quarvo.Levels.Generation.Token.left);
+        LevelCubeMenu normal = menu.Cube(1, Difficulty.Normal);
+        Assert.Same(normal.button, menu.Manager.eventSystem!.Selected);
+        menu.Host.Script.Press(Raylib_cs.KeyboardKey.LeftControl);
+        menu.Host.Step();
+        if (enter)
+        {
+            menu.Host.Script.Tap(Raylib_cs.KeyboardKey.Enter);
+            menu.Host.Step();
+        }
+        else normal.OnClick();
+        menu.Seconds(1f);
+        Assert.Equal(Completion.Gold, GameState.LevelCompletion(1, 0));
+        Assert.Equal((int)Completion.Gold, menu.Save.PlayerData!.worldsUnlock![1][0]);
+        Assert.Equal(1, menu.GameLoads);
     }
 }

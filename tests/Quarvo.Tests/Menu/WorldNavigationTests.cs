@@ -1,3 +1,4 @@
+using Raylib_cs;
 using System.Numerics;
 using Quarvo.Levels.Generation;
 using Quarvo.Serialization;
@@ -171,9 +172,36 @@ public class WorldNavigationTests
         AtSpot(menu, m.HomeSpot());
         Assert.False(menu.Host.QuitRequested);
 
-        // On home, the back key quits the desktop game.
+        // On home, the back key asks before the desktop game quits: back again stays, the confirmation quits.
         m.BackPressed();
+        menu.Seconds(0.6f);
+        Assert.True(m.quitConfirm!.IsOpen);
+        Assert.False(menu.Host.QuitRequested);
+        m.BackPressed();
+        menu.Seconds(0.6f);
+        Assert.False(m.quitConfirm.IsOpen);
+        Assert.False(menu.Host.QuitRequested);
+        m.BackPressed();
+        menu.Seconds(0.6f);
+        m.quitConfirm.firstButton!.Click();
         Assert.True(menu.Host.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(KeyboardKey.Escape, false)]
+    [InlineData(KeyboardKey.Enter, true)]
+    public void Escape_on_home_asks_and_Enter_confirms_while_Escape_again_stays(KeyboardKey second, bool quits)
+    {
+        using var menu = new MenuFixture();
+        menu.Seconds(1.5f);
+        menu.Host.Script.Tap(KeyboardKey.Escape);
+        menu.Seconds(0.6f);
+        Assert.True(menu.Manager.quitConfirm!.IsOpen);
+        Assert.False(menu.Host.QuitRequested);
+        menu.Host.Script.Tap(second);
+        menu.Seconds(0.6f);
+        Assert.Equal(quits, menu.Host.QuitRequested);
+        Assert.False(menu.Manager.quitConfirm.IsOpen && !quits);
     }
 
     [Fact]

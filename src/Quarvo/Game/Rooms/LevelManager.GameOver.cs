@@ -126,7 +126,7 @@ public partial class LevelManager
                 if (Persistor.HasInstance)
                 {
                     if (best > 0 && s > minimumEndlessScoreSatisfaction) Persistor.SessionTracking.showInNextMenu();
-                    Persistor.Analytics.LogHighScore(s);
+                    Persistor.Analytics.LogHighScore((int)GameState.CurrentLevelType, GameState.StorySelectedWorld, GameState.SelectedLevel, s);
                 }
             }
             else gameOverPanelNumber?.SetHighScoreColor(false);
@@ -312,11 +312,22 @@ public partial class LevelManager
     }
 
     /// <summary>
-    /// The back key in a level: declines a running continue offer, skips the tutorial, or leaves for the menu.
-    /// Returns false when the level has nothing to say and the root should leave.
+    /// The back key in a level: closes what the pause menu opened, or the pause menu itself; declines a running
+    /// continue offer; skips the tutorial; in a running room, opens the pause menu. Returns false when the level
+    /// has nothing to say (after a failure, or once it is over) and the root should leave.
     /// </summary>
     public bool HandleBack()
     {
+        if (IsPaused)
+        {
+            if (pauseMenu == null || !pauseMenu.CloseInner()) Resume();
+            return true;
+        }
+        if (CanPause)
+        {
+            Pause();
+            return true;
+        }
         if (continuePanelShown)
         {
             DeactivateContinuePanel(false);

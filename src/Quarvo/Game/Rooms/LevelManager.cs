@@ -111,6 +111,7 @@ public partial class LevelManager : CubeManager
         if (playerController != null) playerController.OnDoorHit -= onDoorHit;
         if (scenePrepared) GameSettings.Instance.OnLanguageChanged -= onLanguageChanged;
         if (noticeBlink != null) ColorBlinker.stopBlink(noticeBlink);
+        EndPauseOnDestroy();
     }
 
     void OnDoorHit(Door door) => cubeController?.OnDoorHitCb(door);
@@ -129,6 +130,9 @@ public partial class LevelManager : CubeManager
 
     protected override void OnApplicationPause(bool paused)
     {
+        // The window lost the focus or was minimised: the level comes back in its pause menu, not running.
+        if (paused && CanPause) Pause();
+        if (IsPaused) return;
         var room = cubeController?.GetCurrentRoom();
         var colorblind = GameSettings.Instance.IsColorblindMode;
         if (paused)
@@ -295,7 +299,7 @@ public partial class LevelManager : CubeManager
     {
         var runner = playerController;
         if (runner == null || cubeController == null) return;
-        if (isGameOver || cubeController.IsCubeRotating()) return;
+        if (isGameOver || IsPaused || cubeController.IsCubeRotating()) return;
         if (runner.ReEnterOrRewinding() || runner.IsEntering())
         {
             // The new room's rule shows as the turn ends, while the runner is still coming in: a player who reads

@@ -22,6 +22,8 @@ public class PanelAlpha : Component
     public float _totalTime = 0.5f;
     public bool setActive;
     public float delay;
+    /// <summary>Fades in real time: a panel shown while game time stands still (the pause menu).</summary>
+    public bool unscaledTime;
 
     private bool lookedUp;
 
@@ -71,14 +73,15 @@ public class PanelAlpha : Component
 
     protected override void Update()
     {
+        float dt = unscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
         if (delay > 0f)
         {
-            delay -= Time.DeltaTime;
+            delay -= dt;
             return;
         }
         if (!animate)
             return;
-        spendTime += Time.DeltaTime;
+        spendTime += dt;
         float e = MathU.SmoothStep01(spendTime / _totalTime);
         SetOpacity(end * e + start * (1f - e));
         if (spendTime >= _totalTime)

@@ -36,7 +36,7 @@ public static class HomeBuilder
         MenuUi.Button(root.Transform, "SettingsButton", "home.settings", bottom, new Vector2(-375f, 70f), size, openSettings);
         MenuUi.Button(root.Transform, "LeaderboardsButton", "home.leaderboards", bottom, new Vector2(-125f, 70f), size, home.ShowLeaderboardUI);
         MenuUi.Button(root.Transform, "AchievementsButton", "home.achievements", bottom, new Vector2(125f, 70f), size, home.ShowAchievementUI);
-        GameObject quit = MenuUi.Button(root.Transform, "QuitButton", "home.quit", bottom, new Vector2(375f, 70f), size, () => manager.Host.Quit());
+        GameObject quit = MenuUi.Button(root.Transform, "QuitButton", "home.quit", bottom, new Vector2(375f, 70f), size, manager.AskToQuit);
         var onDesktop = quit.AddComponent<PlatformVisibilityToggler>();
         onDesktop.isMobileVisible = false;
 

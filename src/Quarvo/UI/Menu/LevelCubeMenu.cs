@@ -244,8 +244,14 @@ public sealed class LevelCubeMenu : Component
             SetBool(SHOW_INFO, true);
     }
 
-    /// <summary>The left Control key: a click cycles a story cube's state instead of starting it.</summary>
-    public bool DeveloperKeyHeld => Input.GetKey(KeyboardKey.LeftControl);
+    /// <summary>
+    /// The left Control key in a developer run (<c>--developer</c>): a click cycles a story cube's state instead
+    /// of starting it. A player's build ignores the key, so holding Ctrl never re-locks a level.
+    /// </summary>
+    public bool DeveloperKeyHeld => Developer && Input.GetKey(KeyboardKey.LeftControl);
+
+    private bool Developer => developer ??= Services.TryGet(out GameLaunch launch) && launch.Developer;
+    private bool? developer;
 
     private void SetBool(string name, bool value) => animator?.SetBool(name, value);
 

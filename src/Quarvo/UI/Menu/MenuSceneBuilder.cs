@@ -50,6 +50,7 @@ public static class MenuSceneBuilder
         Canvas dialogCanvas = ScreenCanvas(scene, "Dialog Canvas", 10);
         DialogsBuilder.Dialogs dialogs = DialogsBuilder.Build(dialogCanvas.Transform, manager);
         manager.ratingPanel = dialogs.Rating;
+        QuitConfirmBuilder.Build(dialogCanvas.Transform, manager);
 
         Text title = MenuUi.Label(menuRoot.Transform, "World Title", null, 60, new Vector2(0.5f, 1f), new Vector2(0f, -74f), new Vector2(900f, 80f));
         manager.worldTitle = title;

@@ -58,6 +58,8 @@ public class WorldManager : RootManager
     public EventSystem? eventSystem;
     /// <summary>The menu's own controls (home, back, arrows): not interactive while a dialog is open.</summary>
     public MenuGroup? menuGroup;
+    /// <summary>The question before quitting from home; without it, home quits at once.</summary>
+    public MenuDialog? quitConfirm;
     /// <summary>The camera stands at depth −cameraPositionZ.</summary>
     public float cameraPositionZ = 19f;
     public bool scoresPanelShown;
@@ -637,6 +639,7 @@ public class WorldManager : RootManager
 
     public void ShowRatingPanelForce()
     {
+        Persistor.Analytics.LogRatePanel();
         ratingPanel?.show();
         if (ratingPane == null && SceneManager.FindWithTag(RATING_PANE_TAG) is GameObject pane)
             ratingPane = pane.GetComponent<PanelAlpha>();
@@ -653,7 +656,12 @@ public class WorldManager : RootManager
         sessionTracking?.neverShowPanel();
     }
 
-    public void rateAppValue(int rate) => sessionTracking?.addHasVoted(rate);
+    /// <summary>A star vote: recorded and reported.</summary>
+    public void rateAppValue(int rate)
+    {
+        sessionTracking?.addHasVoted(rate);
+        Persistor.Analytics.LogRatedEvent(rate);
+    }
 
     /// <summary>Opens a support e-mail; the player who writes is not asked to rate again.</summary>
     public void contactUs()
@@ -696,7 +704,23 @@ public class WorldManager : RootManager
         if (!firstScreen)
             GoToHome();
         else
-            Host.Quit();
+            AskToQuit();
+    }
+
+    /// <summary>Escape on home, or its Quit button: asks first.</summary>
+    public void AskToQuit()
+    {
+        if (quitConfirm == null)
+            Quit();
+        else
+            quitConfirm.show();
+    }
+
+    /// <summary>The player confirmed: the game closes (the save is written at shutdown).</summary>
+    public void Quit()
+    {
+        Services.Log.Info("quit confirmed");
+        Host.Quit();
     }
 
     protected override void OnApplicationPause(bool paused)

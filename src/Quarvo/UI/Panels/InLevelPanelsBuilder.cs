@@ -25,6 +25,8 @@ public static class InLevelPanelsBuilder
         BuildEndLevel(canvas, level);
         BuildTutorial(canvas, level, root);
         ReportClicks(canvas, level);
+        PauseMenuBuilder.BuildCornerButton(canvas, level);
+        PauseMenuBuilder.Build(canvas, level);
     }
 
     /// <summary>Every button of the panels reports its clicks to the level by its object's name.</summary>
