@@ -77,7 +77,8 @@ internal sealed class SocialDataFormat(SocialData data) : INrbfClass
             var p = new AchievementProgress();
             RecordMembers.Int32(progress, "steps", ref p.steps);
             RecordMembers.DateTime(progress, "unlocked", ref p.unlocked);
-            data.achievements[name] = p;
+            if (p.steps != 0 || p.IsUnlocked)
+                data.achievements[name] = p;
         }
         foreach (string name in LeaderboardNames)
         {
@@ -92,7 +93,8 @@ internal sealed class SocialDataFormat(SocialData data) : INrbfClass
                     throw new InvalidDataException($"leaderboard '{name}' has a day out of range ({days[i]})");
                 runs.Add(new LeaderboardRun(scores[i], DateOnly.FromDayNumber(days[i])));
             }
-            data.leaderboards[name] = runs;
+            if (runs.Count > 0)
+                data.leaderboards[name] = runs;
         }
         return data;
     }

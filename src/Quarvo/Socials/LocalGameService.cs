@@ -66,7 +66,7 @@ public sealed class LocalGameService : IGameService
     }
 
     /// <summary>
-    /// A name as the game keeps it: control and formatting characters removed, spaces folded into one, trimmed,
+    /// A name as the game keeps it: line breaks, control and formatting characters removed, other blanks folded into one space, trimmed,
     /// at most <see cref="MAX_NAME_LENGTH"/> characters as shown; null when nothing is left.
     /// </summary>
     public static string? CleanName(string? name)
@@ -77,16 +77,16 @@ public sealed class LocalGameService : IGameService
         bool space = false;
         foreach (Rune rune in name.EnumerateRunes())
         {
+            if (Rune.IsWhiteSpace(rune) && rune.Value is not ('\n' or '\r'))
+            {
+                space = kept.Length > 0;
+                continue;
+            }
             UnicodeCategory category = Rune.GetUnicodeCategory(rune);
             if (category is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate
                 or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned
                 or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator)
             {
-                continue;
-            }
-            if (Rune.IsWhiteSpace(rune))
-            {
-                space = kept.Length > 0;
                 continue;
             }
             if (space)
