@@ -114,58 +114,99 @@ public static class GameState
     static bool Exists(int world, int level) =>
         world >= 0 && world < Worlds.Length && level >= 0 && level < Worlds[world].Length;
 
-    public static void ValidateLevel(int world, int level, Completion completion)
+    // The progress rules take only what the record holds. Anything else (a world or level it does not have, a
+    // grade that is no grade, a difficulty without a best score) changes nothing, asks for no save, answers
+    // "nothing" and leaves one line in the log; every check is a few comparisons.
+    static bool InRecord(string rule, int world, int level)
     {
         if (Exists(world, level))
         {
-            Worlds[world][level] = (int)completion;
+            return true;
         }
+        Ignored(rule, $"world {world}, level {level} is not in the record");
+        return false;
+    }
+
+    static bool IsGrade(string rule, Completion completion)
+    {
+        if (completion is Completion.Silver or Completion.Gold)
+        {
+            return true;
+        }
+        Ignored(rule, $"{(int)completion} is not a grade a level ends with");
+        return false;
+    }
+
+    static void Ignored(string rule, string why) => GamePlatform.Log.Warning($"progress: {rule} ignored: {why}");
+
+    public static void ValidateLevel(int world, int level, Completion completion)
+    {
+        if (!InRecord(nameof(ValidateLevel), world, level) || !IsCompletion(completion))
+        {
+            return;
+        }
+        Worlds[world][level] = (int)completion;
         SaveState.Instance.DelayedSave();
+    }
+
+    static bool IsCompletion(Completion completion)
+    {
+        if (completion is >= Completion.Locked and <= Completion.Gold)
+        {
+            return true;
+        }
+        Ignored(nameof(ValidateLevel), $"{(int)completion} is not a completion");
+        return false;
     }
 
     public static void UnlockLevel(int world, int level)
     {
-        if (Exists(world, level))
+        if (!InRecord(nameof(UnlockLevel), world, level))
         {
-            Worlds[world][level] = (int)Completion.Uncompleted;
+            return;
         }
+        Worlds[world][level] = (int)Completion.Uncompleted;
         SaveState.Instance.DelayedSave();
     }
 
     public static void LockLevel(int world, int level)
     {
-        if (Exists(world, level))
+        if (!InRecord(nameof(LockLevel), world, level))
         {
-            Worlds[world][level] = (int)Completion.Locked;
+            return;
         }
+        Worlds[world][level] = (int)Completion.Locked;
         SaveState.Instance.DelayedSave();
     }
 
     /// <summary>Opens the world's first level if it is locked; a level already played keeps its grade.</summary>
     public static void UnlockWorld(int world)
     {
-        if (Exists(world, 0) && Worlds[world][0] == (int)Completion.Locked)
+        if (!InRecord(nameof(UnlockWorld), world, 0))
+        {
+            return;
+        }
+        if (Worlds[world][0] == (int)Completion.Locked)
         {
             Worlds[world][0] = (int)Completion.Uncompleted;
         }
         SaveState.Instance.DelayedSave();
     }
 
-    /// <summary>Keeps the better of the stored endless best and <paramref name="score"/>.</summary>
+    /// <summary>
+    /// Keeps the better of the stored endless best and <paramref name="score"/>. A difficulty the record
+    /// keeps no best for (outside Normal to Extreme, or beyond a short array of an old file) changes nothing.
+    /// </summary>
     public static void AddScore(int score, Difficulty difficulty)
     {
         var d = (int)difficulty;
-        if (d >= 0)
+        var scores = Data.challengeEndlessBestScore;
+        if (d < 0 || d > (int)Difficulty.Extreme || scores is null || d >= scores.Length)
         {
-            var scores = Data.challengeEndlessBestScore ??= new int[3];
-            if (scores.Length <= d)
-            {
-                // a record with a short score array grows instead of failing
-                Array.Resize(ref scores, Math.Max(3, d + 1));
-                Data.challengeEndlessBestScore = scores;
-            }
-            scores[d] = Math.Max(scores[d], score);
+            Ignored(nameof(AddScore), $"the record keeps no best score for difficulty {d}");
+            return;
         }
+        scores[d] = Math.Max(scores[d], score);
         SaveState.Instance.DelayedSave();
     }
 
@@ -182,7 +223,8 @@ public static class GameState
     public static Completion LevelCompletion(int world, int level) =>
         Exists(world, level) ? (Completion)Worlds[world][level] : Completion.Locked;
 
-    public static int[] WorldLevels(int world) => Worlds[world];
+    /// <summary>The grades of the world's levels; an empty array for a world the record does not have.</summary>
+    public static int[] WorldLevels(int world) => InRecord(nameof(WorldLevels), world, 0) ? Worlds[world] : Array.Empty<int>();
 
     /// <summary>Story levels at Silver or Gold.</summary>
     public static int StorySilverDone() => CountLevels((int)Completion.Silver);
@@ -271,11 +313,13 @@ public static class GameState
         StorySilverDone() < SilverToUnlock(world) || StoryGoldDone() < GoldToUnlock(world);
 
     /// <summary>The first world after <paramref name="world"/> still locked whose thresholds are met; −1 when none.</summary>
-    public static int NextWorldToUnlock(int world) => NextWorldToUnlock(world, StorySilverDone(), StoryGoldDone());
+    public static int NextWorldToUnlock(int world) =>
+        InRecord(nameof(NextWorldToUnlock), world, 0) ? NextWorldToUnlock(world, StorySilverDone(), StoryGoldDone()) : -1;
 
     /// <summary>Whether finishing this level opens the next one of its world.</summary>
     public static bool WillUnlockLevel(int world, int level) =>
-        Exists(world, level + 1) && Worlds[world][level + 1] == (int)Completion.Locked;
+        InRecord(nameof(WillUnlockLevel), world, level)
+        && Exists(world, level + 1) && Worlds[world][level + 1] == (int)Completion.Locked;
 
     /// <summary>
     /// Predicts, before the result is stored, whether storing <paramref name="completion"/> for this
@@ -284,7 +328,7 @@ public static class GameState
     /// </summary>
     public static bool WillUnlockWorld(int world, int level, Completion completion)
     {
-        if (LevelCompletion(world, level) == Completion.Gold)
+        if (!InRecord(nameof(WillUnlockWorld), world, level) || LevelCompletion(world, level) == Completion.Gold)
         {
             return false;
         }
@@ -293,7 +337,8 @@ public static class GameState
         return NextWorldToUnlock(world, silver, gold) >= 0;
     }
 
-    // The first world after `world` whose first level is still locked and whose thresholds the counts meet.
+    // The first world after `world` (one the record has) whose first level is still locked and whose
+    // thresholds the counts meet.
     static int NextWorldToUnlock(int world, int silver, int gold)
     {
         for (var w = world + 1; w < Worlds.Length; w++)
@@ -309,31 +354,64 @@ public static class GameState
     static bool FirstLevelLocked(int world) => Exists(world, 0) && Worlds[world][0] == (int)Completion.Locked;
 
     /// <summary>
-    /// Stores the end of a story level as the menu presents it: the grade only when it improves, the
-    /// next level of the world, then the next world whose thresholds are met; clears the finished level.
+    /// Stores the end of a story level the moment it is won, all in one step and with one save request: the
+    /// grade only when it improves (below Silver before, or Silver and now Gold), the level's own world when
+    /// its first level was still locked (a level the launcher opened directly), the next level of the world,
+    /// then the next world whose thresholds are met. It leaves the level as the finished one and keeps what
+    /// it changed for the menu to present (<see cref="TakeLevelEndToPresent"/>). A level the record does not
+    /// have, or a completion other than Silver or Gold, changes nothing and reports nothing opened.
     /// </summary>
     public static StoryLevelEnd EndStoryLevel(int world, int level, Completion completion)
     {
-        var stored = LevelCompletion(world, level);
+        if (!InRecord(nameof(EndStoryLevel), world, level) || !IsGrade(nameof(EndStoryLevel), completion))
+        {
+            return new StoryLevelEnd(world, level, completion, Completion.Locked, false, -1, -1, false);
+        }
+        var worlds = Worlds;
+        var stored = (Completion)worlds[world][level];
         var improved = stored < Completion.Silver || (stored == Completion.Silver && completion == Completion.Gold);
         if (improved)
         {
-            ValidateLevel(world, level, completion);
+            worlds[world][level] = (int)completion;
+        }
+        var openedOwnWorld = level > 0 && worlds[world][0] == (int)Completion.Locked;
+        if (openedOwnWorld)
+        {
+            worlds[world][0] = (int)Completion.Uncompleted;
         }
         var unlockedLevel = -1;
-        if (WillUnlockLevel(world, level))
+        if (Exists(world, level + 1) && worlds[world][level + 1] == (int)Completion.Locked)
         {
             unlockedLevel = level + 1;
-            UnlockLevel(world, unlockedLevel);
+            worlds[world][unlockedLevel] = (int)Completion.Uncompleted;
         }
-        var unlockedWorld = NextWorldToUnlock(world);
+        var unlockedWorld = NextWorldToUnlock(world, StorySilverDone(), StoryGoldDone());
         if (unlockedWorld >= 0)
         {
-            UnlockWorld(unlockedWorld);
+            worlds[unlockedWorld][0] = (int)Completion.Uncompleted;
         }
-        finishedLevel = Difficulty.Undefined;
-        return new StoryLevelEnd(improved, unlockedLevel, unlockedWorld);
+        SaveState.Instance.DelayedSave();
+
+        var end = new StoryLevelEnd(world, level, completion, stored, improved, unlockedLevel, unlockedWorld, openedOwnWorld);
+        finishedLevel = (Difficulty)level;
+        finishedLevelCompletion = completion;
+        levelEndToPresent = end;
+        return end;
     }
+
+    /// <summary>
+    /// The story level end stored last and not yet presented, handed over once: the menu calls it when it
+    /// opens, shows the result and the finished level is cleared. None when no level has ended since.
+    /// </summary>
+    public static StoryLevelEnd? TakeLevelEndToPresent()
+    {
+        var end = levelEndToPresent;
+        levelEndToPresent = null;
+        finishedLevel = Difficulty.Undefined;
+        return end;
+    }
+
+    static StoryLevelEnd? levelEndToPresent;
 
     /// <summary>Deletes the save file, replaces the record by a fresh one and saves it at once.</summary>
     public static void ResetData()
@@ -358,5 +436,6 @@ public static class GameState
         endlessSelectedLevel = Difficulty.Normal;
         currentRoom = 0;
         hasStartedAtLeastOneLevel = -1;
+        levelEndToPresent = null;
     }
 }

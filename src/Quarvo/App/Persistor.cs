@@ -12,6 +12,8 @@ namespace Quarvo.App;
 /// save before the first frame, turns all save requests of a frame into one write at the end of that frame,
 /// starts the remote parameters (the optional "parameters.json" in the configuration folder), applies the
 /// default language and holds the long-lived services. A second root object destroys itself at once.
+/// It also keeps the player's statistics ("playerStats.dat", loaded with the save) and drives the session
+/// tracking: every frame of play counts, a pause (the window minimised or left) and the quit end a session.
 /// </summary>
 public class Persistor : Component
 {
@@ -20,6 +22,8 @@ public class Persistor : Component
     public SoundManager? soundManager;
     public IEventTracking eventTracking = NoEventTracking.Instance;
     public ISocialManager socialManager = NoSocialManager.Instance;
+    /// <summary>Session counts and the rating prompt's rules ("sessionData.dat"), authored with the root object.</summary>
+    public SessionTracking? sessionTracking;
 
     EndOfFrameSave? endOfFrameSave;
     readonly Action<string> onLanguageChanged;
@@ -48,9 +52,11 @@ public class Persistor : Component
     /// <summary>The game service; signed out and silent while no root object exists.</summary>
     public static ISocialManager SocialManager => HasInstance ? instance!.socialManager : NoSocialManager.Instance;
 
-    /// <summary>Session counts and the rating prompt's rules.</summary>
-    public static SessionTracking SessionTracking => sessionTracking ??= new SessionTracking();
-    static SessionTracking? sessionTracking;
+    /// <summary>Session counts and the rating prompt's rules; none while no root object exists.</summary>
+    public static SessionTracking? SessionTracking => HasInstance ? instance!.sessionTracking : null;
+
+    /// <summary>This start found no readable "playerStats.dat" and made a new one, with a new player group: a first install.</summary>
+    public bool IsFirstInstall { get; private set; }
 
     protected override void Awake()
     {
@@ -63,17 +69,33 @@ public class Persistor : Component
         var save = SaveState.Instance;
         endOfFrameSave = new EndOfFrameSave(save);
         if (!save.IsLoaded) save.Load();
+        if (PlayerStatistics.player == null) IsFirstInstall = PlayerStatistics.load();
         DontDestroyOnLoad(GameObject);
         Services.Log.Info("Initializing services...");
         Initialize();
         delayedSave = StartRoutine(SaveAtEndOfFrames());
     }
 
-    /// <summary>The first scene signs in to the game service as the menu does, so a level opened by the launcher posts too.</summary>
+    /// <summary>
+    /// Once the trackers are wired: a first install is reported (its player group, then the install with the
+    /// version), and the first scene signs in to the game service as the menu does, so a level opened by the
+    /// launcher posts too.
+    /// </summary>
     protected override void Start()
     {
-        if (instance == this && socialManager is Socials.SocialManager social)
+        if (instance != this)
+            return;
+        if (IsFirstInstall)
+            ReportFirstInstall();
+        if (socialManager is Socials.SocialManager social)
             social.AutomaticSignIn();
+    }
+
+    void ReportFirstInstall()
+    {
+        int group = PlayerStatistics.GetPlayerGroup();
+        eventTracking.LogPlayerGroup(group);
+        eventTracking.LogFirstInstall(group, Quarvo.UI.Menu.SettingsPanel.AppVersion);
     }
 
     void Initialize()
@@ -145,9 +167,17 @@ public class Persistor : Component
         });
     }
 
+    /// <summary>A frame of play counts towards the session (a paused window runs no Update).</summary>
+    protected override void Update() => sessionTracking?.Update(Time.UnscaledDeltaTime);
+
+    protected override void OnApplicationPause(bool paused) => sessionTracking?.OnApplicationPause(paused);
+
+    /// <summary>The game goes (the window closed, the process asked to stop): the session ends and every record is written.</summary>
     protected override void OnDestroy()
     {
         if (instance != this) return;
+        sessionTracking?.OnApplicationQuit();
+        PlayerStatistics.save();
         GameSettings.Instance.OnLanguageChanged -= onLanguageChanged;
         StopRoutine(delayedSave);
         // A save asked for in the last frame is written before the game goes.
@@ -161,6 +191,5 @@ public class Persistor : Component
     public static void ResetForTests()
     {
         instance = null;
-        sessionTracking = null;
     }
 }

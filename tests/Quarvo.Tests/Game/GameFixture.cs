@@ -16,8 +16,11 @@ namespace Quarvo.Tests.Game;
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(int? seed = null, bool autoplay = false, bool tutorialSeen = true)
+    /// <param name="folders">The game's folders; by default the host's own, deleted with it. Given ones outlive the
+    /// fixture, so a test can read what the game left behind after it closed.</param>
+    public GameFixture(int? seed = null, bool autoplay = false, bool tutorialSeen = true, AppFolders? folders = null)
     {
+        Host = folders == null ? new HeadlessHost() : new HeadlessHost(folders);
         ResetProcessState();
         Host.SetScreenSize(1280, 720);
         Host.FrameSeconds = 1.0 / 60.0;
@@ -31,7 +34,7 @@ internal sealed class GameFixture : IDisposable
         TutorialSeen = tutorialSeen;
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; }
 
     bool TutorialSeen { get; }
 

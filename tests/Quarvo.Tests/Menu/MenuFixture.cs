@@ -98,14 +98,13 @@ internal sealed class MenuFixture : IDisposable
         }
     };
 
-    /// <summary>Back from a story level: its world and level selected, and its result to present.</summary>
+    /// <summary>Back from a story level: its world and level selected, and its result stored as the level stores it when won.</summary>
     public static Action Finished(int world, Difficulty level, Completion completion) => () =>
     {
         GameState.CurrentLevelType = LevelType.story;
         GameState.StorySelectedWorld = world;
         GameState.StorySelectedLevel = (int)level;
-        GameState.FinishedLevel = level;
-        GameState.FinishedLevelCompletion = completion;
+        GameState.EndStoryLevel(world, (int)level, completion);
     };
 
     public void Dispose()

@@ -159,6 +159,31 @@ public class ResultPresentationTests
     }
 
     [Fact]
+    public void A_level_won_in_a_world_not_yet_open_shows_the_world_opening_with_it_and_stores_nothing_more()
+    {
+        // The launcher played world 2's Hard level on a new save: the level stored gold, its world and the
+        // level after it open.
+        using var menu = new MenuFixture(selection: MenuFixture.Finished(2, Difficulty.Hard, Completion.Gold));
+        WorldManager m = menu.Manager;
+        int[] saved = GameState.WorldLevels(2).ToArray();
+        Assert.Equal(new[] { 1, 3, 1 }, saved);
+        Assert.Equal(2, m.currentWorld);
+        // First the world as it was: locked under its panel.
+        Assert.True(menu.World(2).lockPanel!.GameObject.ActiveSelf);
+        Assert.All(menu.World(2).cubes.Values, cube => Assert.True(cube.isLocked));
+
+        menu.Seconds(3f);
+        Assert.Equal((int)Completion.Gold, Grade(menu.Cube(2, Difficulty.Hard)));
+        Assert.False(menu.Cube(2, Difficulty.Normal).isLocked);
+        Assert.False(menu.Cube(2, Difficulty.Extreme).isLocked);
+        Assert.False(menu.World(2).lockPanel!.GameObject.ActiveSelf);
+        Assert.True(m.SwipeAllowed);
+        // The presentation only showed what the level stored.
+        Assert.Equal(saved, GameState.WorldLevels(2));
+        Assert.Equal(Difficulty.Undefined, GameState.FinishedLevel);
+    }
+
+    [Fact]
     public void A_cube_built_validated_stays_silent_once_and_a_later_validation_sounds()
     {
         using var menu = new MenuFixture(MenuFixture.Progress(new[] { Completion.Gold }, new[] { Completion.Silver, Completion.Uncompleted, Completion.Locked }));

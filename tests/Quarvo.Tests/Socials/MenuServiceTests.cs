@@ -21,16 +21,6 @@ public sealed class MenuServiceTests
         new[] { new[] { Completion.Gold } }.Concat(Enumerable.Repeat(each, 9)).ToArray();
 
     [Fact]
-    public void BackFromTheFirstLevelTheMenuSignsInAndTheBeginningIsWon()
-    {
-        using var menu = new MenuFixture(selection: MenuFixture.Finished(0, Difficulty.Normal, Completion.Silver));
-        menu.Seconds(0.5f);
-        Assert.Equal(new[] { "signed in: " + Persistor.SocialManager.PlayerName }, Lines(menu, "signed in"));
-        Assert.Equal(new[] { "achievement unlocked: the_beginning" }, Lines(menu, "achievement unlocked"));
-        Assert.Equal(1, menu.Preferences.GetInt(SocialManager.CONNECTED_PREF_KEY));
-    }
-
-    [Fact]
     public void SignedOutLastTimeTheMenuDoesNotSignInAndALeaderboardButtonAsksFirst()
     {
         using var menu = new MenuFixture(selection: () => GamePlatform.Preferences.SetInt(SocialManager.CONNECTED_PREF_KEY, 0));

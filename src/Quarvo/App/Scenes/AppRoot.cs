@@ -13,7 +13,9 @@ public static class AppRoot
         if (Persistor.HasInstance) return Persistor.Instance;
         var root = new GameObject("Persistor", scene);
         var persistor = root.AddComponent<Persistor>();
+        root.AddComponent<Quarvo.Statistics.UsageTracking>();
         persistor.soundManager = Quarvo.Audio.SoundManagerBuilder.Build(root);
+        persistor.sessionTracking = new Quarvo.Statistics.SessionTracking();
         persistor.socialManager = CreateSocialManager(persistor);
         root.AddComponent<Quarvo.UI.FPSDisplay>();
         return persistor;

@@ -25,10 +25,6 @@ public partial class LevelManager
     public EndLevelPanel? endLevelPanel;
     public TutorialPanel? tutorialPanel;
 
-    /// <summary>The engagement thresholds of the rating prompt: story levels done, and an endless score.</summary>
-    public const int minimumLevelToVictorySatisfaction = 3;
-    public const int minimumEndlessScoreSatisfaction = 30;
-
     public TutorialPanel? TutorialPanel => tutorialPanel;
     public GameOverNumber? GameOverPanelNumber => gameOverPanelNumber;
 
@@ -125,7 +121,7 @@ public partial class LevelManager
                 Persistor.SocialManager.SendScore(s, GameState.EndlessSelectedLevel.LeaderboardId());
                 if (Persistor.HasInstance)
                 {
-                    if (best > 0 && s > minimumEndlessScoreSatisfaction) Persistor.SessionTracking.showInNextMenu();
+                    Persistor.SessionTracking?.EndlessBestSet(s, best);
                     Persistor.Analytics.LogHighScore((int)GameState.CurrentLevelType, GameState.StorySelectedWorld, GameState.SelectedLevel, s);
                 }
             }

@@ -332,12 +332,14 @@ public partial class LevelManager : CubeManager
             && generator.CurrentWorld == GameState.StorySelectedWorld)
         {
             cube.waitForTransition = true;
-            GameState.FinishedLevel = (Difficulty)generator.CurrentLevel;
             cube.GetPreviousRoom().ActivateMe(false);
-            ActivateEndPanel();
+            // Counted before this victory is stored.
+            var storyDone = GameState.StoryDone();
+            var end = GameState.EndStoryLevel(GameState.StorySelectedWorld, generator.CurrentLevel, GameState.FinishedLevelCompletion);
+            StoryLevelStored(end, storyDone);
+            ActivateEndPanel(end);
             if (rootManager != null) rootManager.SwipeAllowed = false;
             playerController?.StopWarpSound();
-            if (GameState.StoryDone() >= minimumLevelToVictorySatisfaction) Persistor.SessionTracking.showInNextMenu();
             firstRoom = false;
             return;
         }
@@ -379,15 +381,29 @@ public partial class LevelManager : CubeManager
         if (cubeController != null) cubeController.waitForTransition = false;
     }
 
-    /// <summary>The level is won: the end panel with silver or gold, then back to the menu.</summary>
-    void ActivateEndPanel()
+    /// <summary>
+    /// The one place where a won story level's result is known as stored (<paramref name="end"/>: whether the
+    /// grade improved, what opened), before anything shows it. Whatever reacts to a stored result goes here:
+    /// the rating prompt's victory rule, with the levels done counted before this victory.
+    /// </summary>
+    void StoryLevelStored(StoryLevelEnd end, int storyDoneBefore)
     {
-        var world = GameState.StorySelectedWorld;
-        var level = GameState.StorySelectedLevel;
-        var completion = GameState.FinishedLevelCompletion;
-        var unlock = GameState.WillUnlockWorld(world, level, completion) || GameState.WillUnlockLevel(world, level);
-        Services.Log.Info($"level ended: story {world} {level} {(completion < Completion.Gold ? "silver" : "gold")}");
-        ShowEndPanel(completion < Completion.Gold, unlock);
+        Persistor.SessionTracking?.StoryLevelWon(storyDoneBefore);
+        // A grade stored as new may win story achievements; the result goes to the trackers either way.
+        if (end.Improved)
+            Quarvo.Socials.StoryAchievements.Check(Persistor.SocialManager, Configuration.SocialConfiguration, end.Level, end.World);
+        Persistor.Analytics.LogLevelAchieved((int)LevelType.story, end.World, end.Level, (int)end.Completion,
+            Quarvo.Statistics.PlayerStatistics.GetLevelGameOver(LevelType.story, end.World, end.Level), end.Improved,
+            Quarvo.Statistics.PlayerStatistics.GetLevelContinue(end.World, end.Level),
+            Quarvo.Statistics.PlayerStatistics.GetLevelRetry(LevelType.story, end.World, end.Level));
+    }
+
+    /// <summary>The level is won and stored: the end panel with silver or gold, announcing what the result opened.</summary>
+    void ActivateEndPanel(StoryLevelEnd end)
+    {
+        var completion = end.Completion;
+        Services.Log.Info($"level ended: story {end.World} {end.Level} {(completion < Completion.Gold ? "silver" : "gold")}");
+        ShowEndPanel(completion < Completion.Gold, end.OpensSomething);
     }
 
     /// <summary>Leaves a finished level for the menu after <paramref name="delay"/> seconds.</summary>
@@ -450,7 +466,7 @@ public partial class LevelManager : CubeManager
     {
         if (!Persistor.HasInstance) return;
         Persistor.Analytics.userHasClickButton(button.Name);
-        if (button.Name == "InGameShareButton") Persistor.SessionTracking.showNextDay();
+        if (button.Name == "InGameShareButton") Persistor.SessionTracking?.showNextDay();
     }
 
     public void InitializeLevels()

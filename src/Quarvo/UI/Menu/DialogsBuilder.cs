@@ -75,7 +75,7 @@ public static class DialogsBuilder
         settings.resetConfirm = resetConfirm;
         MenuUi.Label(card, "Title", "settings.title", 44, new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(600f, 60f));
 
-        float y = -132f;
+        float y = -124f;
         Row(card, "Language", "settings.language", y);
         GameObject previous = MenuUi.Button(card, "PreviousLanguage", null, new Vector2(0.5f, 1f), new Vector2(40f, y), new Vector2(56f, 52f), settings.OnPreviousLangClicked);
         Arrow(previous.Transform, -90f);
@@ -84,30 +84,36 @@ public static class DialogsBuilder
         Arrow(next.Transform, 90f);
         settings.firstButton = next.GetComponent<Button>();
 
-        y -= 72f;
+        y -= 62f;
         Row(card, "Sound", "settings.sound", y);
         GameObject sound = MenuUi.Button(card, "SoundButton", null, new Vector2(0.5f, 1f), new Vector2(160f, y), new Vector2(240f, 52f), settings.ToggleAudioButtonClicked);
         settings.soundOnIcon = Toggle(sound.Transform, "On", "settings.on", true);
         settings.soundOffIcon = Toggle(sound.Transform, "Off", "settings.off", false);
 
-        y -= 72f;
+        y -= 62f;
         Row(card, "Colorblind", "settings.colorblind", y);
         GameObject aid = MenuUi.Button(card, "ColorblindButton", null, new Vector2(0.5f, 1f), new Vector2(160f, y), new Vector2(240f, 52f), settings.ToggleColorblindClicked);
         settings.colorblindOnIcon = Toggle(aid.Transform, "On", "settings.on", true);
         settings.colorblindOffIcon = Toggle(aid.Transform, "Off", "settings.off", false);
 
-        y -= 72f;
+        y -= 62f;
+        Row(card, "Statistics", "settings.statistics", y);
+        GameObject statistics = MenuUi.Button(card, "StatisticsButton", null, new Vector2(0.5f, 1f), new Vector2(160f, y), new Vector2(240f, 52f), settings.ToggleUsageStatisticsClicked);
+        settings.statisticsOnIcon = Toggle(statistics.Transform, "On", "settings.on", true);
+        settings.statisticsOffIcon = Toggle(statistics.Transform, "Off", "settings.off", false);
+
+        y -= 62f;
         AccountRowBuilder.Build(card, manager, y);
 
-        y -= 86f;
+        y -= 80f;
         var linkSize = new Vector2(300f, 52f);
         GameObject share = MenuUi.Button(card, "ShareButton", "settings.share", new Vector2(0.5f, 1f), new Vector2(-160f, y), linkSize, settings.OnFacebookShareClicked, fontSize: 24);
         share.GetComponent<Button>()!.OnClick += () => manager.buttonClicked(share);
         MenuUi.Button(card, "LikeButton", "settings.like", new Vector2(0.5f, 1f), new Vector2(160f, y), linkSize, settings.OnLikeButtonClicked, fontSize: 24);
-        y -= 66f;
+        y -= 60f;
         MenuUi.Button(card, "RateButton", "settings.rate", new Vector2(0.5f, 1f), new Vector2(-160f, y), linkSize, manager.rateThisApp, fontSize: 24);
         MenuUi.Button(card, "ContactButton", "settings.contact", new Vector2(0.5f, 1f), new Vector2(160f, y), linkSize, manager.contactUs, fontSize: 24);
-        y -= 66f;
+        y -= 60f;
         GameObject reset = MenuUi.Button(card, "ResetButton", "settings.reset", new Vector2(0.5f, 1f), new Vector2(-160f, y), linkSize, () => resetConfirm.show(), fontSize: 24);
         reset.GetComponent<Shape>()!.Color = new Rgba(0.85f, 0.25f, 0.25f, 0.35f);
 

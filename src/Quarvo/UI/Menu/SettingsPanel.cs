@@ -7,7 +7,7 @@ using Quarvo.Statistics;
 namespace Quarvo.UI.Menu;
 
 /// <summary>
-/// The settings: language, sound, the colour-blind aid, the links (share, follow, rate, contact), the progress
+/// The settings: language, sound, the colour-blind aid, keeping usage statistics, the links (share, follow, rate, contact), the progress
 /// reset, and the version with the player's group.
 /// </summary>
 public sealed class SettingsPanel : MenuDialog
@@ -21,6 +21,8 @@ public sealed class SettingsPanel : MenuDialog
     public GameObject? soundOffIcon;
     public GameObject? colorblindOnIcon;
     public GameObject? colorblindOffIcon;
+    public GameObject? statisticsOnIcon;
+    public GameObject? statisticsOffIcon;
     public MenuDialog? resetConfirm;
 
     private Action<string>? onLanguageShown;
@@ -107,6 +109,13 @@ public sealed class SettingsPanel : MenuDialog
         RefreshToggles();
     }
 
+    /// <summary>"Keep usage statistics on this computer": off, the game writes no usage event at all.</summary>
+    public void ToggleUsageStatisticsClicked()
+    {
+        UsageStatisticsSetting.Toggle();
+        RefreshToggles();
+    }
+
     private void RefreshToggles()
     {
         bool audio = GameSettings.Instance.IsAudioOn;
@@ -115,6 +124,9 @@ public sealed class SettingsPanel : MenuDialog
         bool aid = GameSettings.Instance.IsColorblindMode;
         colorblindOnIcon?.SetActive(aid);
         colorblindOffIcon?.SetActive(!aid);
+        bool statistics = UsageStatisticsSetting.IsOn;
+        statisticsOnIcon?.SetActive(statistics);
+        statisticsOffIcon?.SetActive(!statistics);
     }
 
     /// <summary>Shares a link to the game's web site on the social network.</summary>

@@ -128,15 +128,20 @@ public class WorldManager : RootManager
         endlessLevelsContainer = new GameObject("[Endless Levels]", GameObject.Scene);
         PlaceContainers();
 
-        // 2. one world menu per story world
+        // 2. one world menu per story world; back from a won level they show the progress as it was before
+        // its result, which the presentation then plays onto them
+        StoryLevelEnd? levelEnd = GameState.TakeLevelEndToPresent();
+        int[][]? before = levelEnd?.ProgressBefore(WorldsNow());
         worldsDef = StoryLevelsDef(new Randomizer(0));
         worldMenus.Clear();
         for (int w = 0; w < worldsDef.Count; w++)
         {
             WorldMenu menu = CreateWorldMenu(classicLevelsContainer.Transform, new Vector3(DISTANCE_BETWEEN_WORLDS * w, 0f, 0f));
-            SetupWorldMenu(menu, w, LevelType.story);
+            SetupWorldMenu(menu, w, LevelType.story, before != null && w < before.Length ? before[w] : null);
             worldMenus.Add(menu);
         }
+        if (levelEnd is { UnlockedWorld: >= 0 and var opened } && opened < worldMenus.Count)
+            worldMenus[opened].ShowLockPanel();
 
         // 3. the challenge selection
         challengeMenu = CreateWorldMenu(endlessLevelsContainer.Transform, Vector3.Zero);
@@ -196,10 +201,18 @@ public class WorldManager : RootManager
         RefreshFocus();
 
         // 6. a finished level to present, or the rating rule of an ordinary visit
-        if (GameState.FinishedLevel < 0)
-            sessionTracking?.updateShowToday();
+        if (levelEnd is { } end)
+            handleLevelFinished(end);
         else
-            handleLevelFinished((int)GameState.FinishedLevel, GameState.StorySelectedWorld, GameState.FinishedLevelCompletion);
+            sessionTracking?.updateShowToday();
+    }
+
+    private static int[][] WorldsNow()
+    {
+        var worlds = new int[LevelDefinition.worldsInitialState.Length][];
+        for (int w = 0; w < worlds.Length; w++)
+            worlds[w] = GameState.WorldLevels(w);
+        return worlds;
     }
 
     protected override void OnDestroy()
@@ -225,8 +238,11 @@ public class WorldManager : RootManager
         return obj.AddComponent<WorldMenu>();
     }
 
-    /// <summary>Hands a world menu its world, its levels' grades and room counts, and its type.</summary>
-    public void SetupWorldMenu(WorldMenu menu, int world, LevelType type)
+    /// <summary>
+    /// Hands a world menu its world, its levels' grades (the saved ones unless <paramref name="grades"/> gives
+    /// others) and room counts, and its type.
+    /// </summary>
+    public void SetupWorldMenu(WorldMenu menu, int world, LevelType type, int[]? grades = null)
     {
         var roomCounts = new List<int>();
         if (world >= 0 && world < worldsDef.Count)
@@ -234,7 +250,7 @@ public class WorldManager : RootManager
             foreach (LevelDef def in worldsDef[world])
                 roomCounts.Add(def.roomCount);
         }
-        menu.SetUp(world, GameState.WorldLevels(world), roomCounts, UnlockedLevelNeededByWorld(world), type);
+        menu.SetUp(world, grades ?? GameState.WorldLevels(world), roomCounts, UnlockedLevelNeededByWorld(world), type);
     }
 
     // ---------------------------------------------------------------- geometry
@@ -500,47 +516,35 @@ public class WorldManager : RootManager
     // ---------------------------------------------------------------- result presentation
 
     /// <summary>
-    /// Presents a finished story level: its grade when it improves, then what it opened (the next level of its
-    /// world, the next world), each after its delay; swiping comes back with the last step.
+    /// Presents a finished story level whose result the level stored when it was won (<paramref name="end"/>):
+    /// its new grade when it improved, then what it opened (its own world when the launcher played it there
+    /// before it was open, the next level of its world, the next world), each after its delay; swiping comes
+    /// back with the last step. Nothing is stored here: the cubes only catch up with the save.
     /// </summary>
-    public void handleLevelFinished(int finishedLevel, int selectedWorld, Completion finishedLevelComplete)
+    public void handleLevelFinished(StoryLevelEnd end)
     {
         SwipeAllowed = false;
         float delay = 0.4f;
-        bool first = false;
-        Completion old = GameState.LevelCompletion(selectedWorld, finishedLevel);
-        if (old < Completion.Silver || (old == Completion.Silver && finishedLevelComplete == Completion.Gold))
+        if (end.Improved)
         {
-            StartPresentation(showValidateLevel(finishedLevel, 0.4f, finishedLevelComplete));
-            GameState.ValidateLevel(selectedWorld, finishedLevel, finishedLevelComplete);
-            UnlockAchievement(finishedLevel, selectedWorld);
+            StartPresentation(showValidateLevel(end.Level, 0.4f, end.Completion));
             delay = 1.9f;
-            first = true;
         }
-        Persistor.Analytics.LogLevelAchieved((int)LevelType.story, selectedWorld, finishedLevel, (int)finishedLevelComplete,
-            PlayerStatistics.GetLevelGameOver(LevelType.story, selectedWorld, finishedLevel), first,
-            PlayerStatistics.GetLevelContinue(selectedWorld, finishedLevel), PlayerStatistics.GetLevelRetry(LevelType.story, selectedWorld, finishedLevel));
-        if (GameState.WillUnlockLevel(selectedWorld, finishedLevel))
-        {
-            StartPresentation(showUnlockLevel(finishedLevel + 1, delay));
-            GameState.UnlockLevel(selectedWorld, finishedLevel + 1);
+        if (end.OpenedOwnWorld)
+            StartPresentation(showUnlockLevel(0, delay));
+        if (end.UnlockedLevel >= 0)
+            StartPresentation(showUnlockLevel(end.UnlockedLevel, delay));
+        if (end.OpenedOwnWorld || end.UnlockedLevel >= 0)
             delay += 1f;
-        }
-        int nextWorld = GameState.NextWorldToUnlock(selectedWorld);
-        if (nextWorld >= 0)
+        if (end.UnlockedWorld >= 0)
         {
-            StartPresentation(showUnlockWorld(nextWorld, delay));
-            GameState.UnlockWorld(nextWorld);
+            StartPresentation(showUnlockWorld(end.UnlockedWorld, delay));
             delay += 1f;
         }
         StartPresentation(unlockSwipe(delay));
         updateRemainingLevel();
         GameState.FinishedLevel = Difficulty.Undefined;
     }
-
-    /// <summary>The story achievements the progress now holds, reported after a grade stored as new.</summary>
-    public void UnlockAchievement(int level, int world) =>
-        Quarvo.Socials.StoryAchievements.Check(Persistor.SocialManager, Configuration.SocialConfiguration, level, world);
 
     private void StartPresentation(IEnumerator steps)
     {
@@ -566,13 +570,13 @@ public class WorldManager : RootManager
     public IEnumerator showValidateLevel(int level, float wait, Completion completion)
     {
         yield return new WaitForSeconds(wait);
-        CurrentStoryMenu?.ValidateLevel((Difficulty)level, completion);
+        CurrentStoryMenu?.ShowValidated((Difficulty)level, completion);
     }
 
     public IEnumerator showUnlockLevel(int level, float wait)
     {
         yield return new WaitForSeconds(wait);
-        CurrentStoryMenu?.UnlockLevel((Difficulty)level);
+        CurrentStoryMenu?.ShowUnlocked((Difficulty)level);
     }
 
     public IEnumerator showUnlockWorld(int world, float wait)
@@ -581,7 +585,7 @@ public class WorldManager : RootManager
         Displace(Token.left, world - currentWorld);
         yield return waitOneSecond;
         if (world >= 0 && world < worldMenus.Count)
-            worldMenus[world].UnlockLevel(Difficulty.Normal);
+            worldMenus[world].ShowUnlocked(Difficulty.Normal);
         if (world + 1 < worldMenus.Count)
             SetupWorldMenu(worldMenus[world + 1], world + 1, LevelType.story);
         SwipeAllowed = true;

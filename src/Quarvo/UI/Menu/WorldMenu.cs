@@ -105,10 +105,23 @@ public sealed class WorldMenu : Component
 
     public void UnlockLevel(Difficulty level)
     {
+        ShowUnlocked(level);
+        GameState.UnlockLevel(world, (int)level);
+    }
+
+    /// <summary>The level's cube opens with its animation and the world's lock panel goes; nothing is stored.</summary>
+    public void ShowUnlocked(Difficulty level)
+    {
         if (cubes.TryGetValue(level, out LevelCubeMenu? cube))
             cube.Unlock();
         lockPanel?.hide();
-        GameState.UnlockLevel(world, (int)level);
+    }
+
+    /// <summary>The world's lock panel, with what it still needs, over cubes that are about to open.</summary>
+    public void ShowLockPanel()
+    {
+        lockPanel?.show();
+        UpdateRemainingLevel();
     }
 
     public void LockLevel(Difficulty level)
@@ -123,8 +136,15 @@ public sealed class WorldMenu : Component
     public void ValidateLevel(Difficulty level, Completion levelComplete)
     {
         GameState.ValidateLevel(world, (int)level, levelComplete);
+        ShowValidated(level, levelComplete);
+    }
+
+    /// <summary>The level's cube takes its new grade with its animation (a graded level's world is open); nothing is stored.</summary>
+    public void ShowValidated(Difficulty level, Completion levelComplete)
+    {
         if (cubes.TryGetValue(level, out LevelCubeMenu? cube))
             cube.Validated(levelComplete);
+        lockPanel?.hide();
     }
 
     /// <summary>Starts the chosen level: the camera flies into its cube, the others sink away.</summary>
@@ -190,10 +210,12 @@ public sealed class WorldMenu : Component
                 UnlockLevel(level);
                 break;
             case Completion.Uncompleted:
-                worldManager.handleLevelFinished((int)level, world, Completion.Silver);
+                GameState.EndStoryLevel(world, (int)level, Completion.Silver);
+                worldManager.handleLevelFinished(GameState.TakeLevelEndToPresent()!.Value);
                 break;
             case Completion.Silver:
-                worldManager.handleLevelFinished((int)level, world, Completion.Gold);
+                GameState.EndStoryLevel(world, (int)level, Completion.Gold);
+                worldManager.handleLevelFinished(GameState.TakeLevelEndToPresent()!.Value);
                 break;
             default:
                 LockLevel(level);
