@@ -268,7 +268,7 @@ public static class DialogsBuilder
         line.playerScore = MenuUi.Label(obj.Transform, "Score", null, 24, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(110f, 28f), TextAnchor.MiddleRight, pivot: new Vector2(1f, 0.5f));
         Text warning = MenuUi.Label(obj.Transform, "NoPublic", "leaderboard.nopublic", 16, new Vector2(0.5f, 0f), new Vector2(0f, -12f), new Vector2(600f, 22f), color: Colors.SoftText);
         line.noPublicWarning = warning.GameObject;
-        var (star, _) = MenuUi.Medal(obj.Transform, "Star", new Vector2(1f, 0.5f), new Vector2(-150f, 0f), 24f);
+        var (star, _) = MenuUi.Medal(obj.Transform, "Star", new Vector2(1f, 0.5f), new Vector2(-138f, 0f), 24f);
         line.stars = star;
         line.Reset();
         return line;
