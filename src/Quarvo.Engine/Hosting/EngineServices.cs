@@ -37,8 +37,12 @@ public sealed class EngineServices
     public string GraphicsRenderer { get; internal set; } = "none";
     /// <summary>Facts about the machine, read when asked (not per frame).</summary>
     public DeviceInfo Device => DeviceInfo.Collect(Screen.Width, Screen.Height, GraphicsRenderer);
-    /// <summary>Opens http, https and mailto links with the desktop's opener.</summary>
-    public UrlOpener Urls => urls ??= new UrlOpener(Log);
+    /// <summary>Opens http, https and mailto links with the desktop's opener (tests put one that records in its place).</summary>
+    public UrlOpener Urls
+    {
+        get => urls ??= new UrlOpener(Log);
+        set => urls = value;
+    }
     UrlOpener? urls;
     /// <summary>Makes each scene's physics world (Jitter2's, by default); null runs scenes without physics.</summary>
     public IPhysicsWorldFactory? PhysicsFactory { get; set; } = new Physics.ScenePhysicsFactory();

@@ -37,11 +37,19 @@ public sealed class UrlOpener(IEngineLog log, Func<ProcessStartInfo, Process?>? 
     public static ProcessStartInfo? CreateStartInfo(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || Array.IndexOf(Schemes, uri.Scheme) < 0) return null;
-        var address = uri.AbsoluteUri;
+        // An address already escaped (printable ASCII, no blank) goes as it is: re-parsing could unescape a part.
+        var address = IsEscaped(url) ? url : uri.AbsoluteUri;
         if (OperatingSystem.IsWindows())
             return new ProcessStartInfo(address) { UseShellExecute = true };
         var info = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
         info.ArgumentList.Add(address);
         return info;
+    }
+
+    static bool IsEscaped(string url)
+    {
+        foreach (char c in url)
+            if (c <= ' ' || c > '~' || c is '"' or '<' or '>' or '\\' or '^' or '`' or '{' or '|' or '}') return false;
+        return true;
     }
 }

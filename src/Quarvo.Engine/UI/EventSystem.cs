@@ -13,7 +13,9 @@ namespace Quarvo.Engine.UI;
 /// Handlers are looked for on the hit object and then up its parents. It is also the input layer's UI ray cast
 /// (<see cref="InputState.UiRaycaster"/>), so a swipe that starts over an element tagged "PreventSwipe" (or
 /// inside one) is not a swipe. Tab and Shift+Tab (gamepad shoulders) move the focus between buttons; Enter,
-/// Space or the gamepad's south button click the focused one. The pointer is cast again only when it moved, a
+/// Space or the gamepad's south button click the focused one, unless the scene answers the confirm key itself
+/// (<see cref="ClickFocusedOnConfirm"/>, with <see cref="FocusMovedByPlayer"/> to tell a focus the player moved
+/// from one the game set). The pointer is cast again only when it moved, a
 /// mouse button changed or the targets changed (<see cref="PointerTargetsKey"/>); otherwise the last hit stands.
 /// </summary>
 public sealed class EventSystem : Component, IPointerRaycaster
@@ -35,18 +37,33 @@ public sealed class EventSystem : Component, IPointerRaycaster
     /// <summary>The object under the pointer at the last update, if any.</summary>
     public GameObject? Hovered => hovered;
 
-    /// <summary>The focused button.</summary>
+    /// <summary>The focused button. Set here, it is a focus the game chose (<see cref="FocusMovedByPlayer"/> false).</summary>
     public Button? Selected
     {
         get => selected;
         set
         {
-            if (selected != null)
-                selected.IsSelected = false;
-            selected = value;
-            if (selected != null)
-                selected.IsSelected = true;
+            Select(value);
+            FocusMovedByPlayer = false;
         }
+    }
+
+    /// <summary>Whether the player put the focus where it is (Tab, Shift+Tab, a shoulder button).</summary>
+    public bool FocusMovedByPlayer { get; private set; }
+
+    /// <summary>
+    /// Whether the confirm key clicks the focused button here (true, the default). A scene that decides what a
+    /// confirm press does (one press, one action) turns it off and clicks the focused button itself when it means to.
+    /// </summary>
+    public bool ClickFocusedOnConfirm { get; set; } = true;
+
+    private void Select(Button? button)
+    {
+        if (selected != null)
+            selected.IsSelected = false;
+        selected = button;
+        if (selected != null)
+            selected.IsSelected = true;
     }
 
     protected internal override void OnEnable()
@@ -125,13 +142,15 @@ public sealed class EventSystem : Component, IPointerRaycaster
             MoveFocus(-1);
         if (selected != null && (!selected.IsActiveAndEnabled || selected.IsDestroyed))
             Selected = null;
+        if (!ClickFocusedOnConfirm)
+            return;
         bool confirm = input.GetKeyDown(KeyboardKey.Enter) || input.GetKeyDown(KeyboardKey.KpEnter)
             || input.GetKeyDown(KeyboardKey.Space) || input.GetGamepadButtonDown(GamepadButton.RightFaceDown);
         if (confirm && selected != null)
             selected.Click();
     }
 
-    /// <summary>Moves the focus to the next (or previous) interactable button.</summary>
+    /// <summary>Moves the focus to the next (or previous) interactable button, as the player's focus keys do.</summary>
     public void MoveFocus(int step)
     {
         List<Button> buttons = RenderWorld.Of(Host).Buttons;
@@ -143,7 +162,8 @@ public sealed class EventSystem : Component, IPointerRaycaster
             int i = ((start + step * k) % buttons.Count + buttons.Count) % buttons.Count;
             if (buttons[i].IsInteractable)
             {
-                Selected = buttons[i];
+                Select(buttons[i]);
+                FocusMovedByPlayer = true;
                 return;
             }
         }

@@ -79,6 +79,17 @@ public class SoundManager : Component
         musicSource.Pitch = pitch;
     }
 
+    /// <summary>
+    /// The music as a level found it: forwards, at its source's full volume (the player's volume is the music
+    /// bus). Applied muted too, so a rewind cut short never leaves the music reversed for when sound comes back.
+    /// </summary>
+    public void RestoreMusic()
+    {
+        if (musicSource == null) return;
+        musicSource.Pitch = 1f;
+        musicSource.Volume = 1f;
+    }
+
     public void Pitch(SoundEffects soundEffect, float pitch)
     {
         if (!isMuted) Find(soundEffect)?.Pitch(pitch);

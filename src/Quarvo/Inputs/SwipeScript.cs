@@ -2,6 +2,7 @@ using System.Numerics;
 using Quarvo.App;
 using Quarvo.Engine.Core;
 using Quarvo.Engine.Input;
+using Quarvo.Engine.UI;
 using Quarvo.Levels.Generation;
 using Raylib_cs;
 
@@ -11,7 +12,9 @@ namespace Quarvo.Inputs;
 /// Turns the player's gestures into the four directions and hands them to the scene's root controller: a
 /// mouse drag (the mouse stands for a finger) or a fast flick, the arrow keys and WASD, the gamepad's d-pad and
 /// left stick. The back key (Escape, gamepad B), the pause key (P, gamepad start) and the confirm keys (Enter,
-/// Space, gamepad A) work whether or not swiping is allowed.
+/// Space, gamepad A) work whether or not swiping is allowed. One confirm press does one thing: the button the
+/// player moved the focus to (Tab), or else the main button of the panel on top; with no panel listening, the
+/// focused button the game chose (a dialog's or the pause menu's first button).
 /// </summary>
 public sealed class SwipeScript : Component
 {
@@ -28,6 +31,9 @@ public sealed class SwipeScript : Component
     public int fingerId = -1;
     public readonly List<Touch> fakeTouches = new(1);
 
+    /// <summary>The scene's event system, whose focused button the confirm key may press instead of a panel's.</summary>
+    public EventSystem? events;
+
     /// <summary>A desktop has no native touches: the mouse pointer stands for one finger.</summary>
     public bool UseNativeTouches => false;
 
@@ -36,6 +42,9 @@ public sealed class SwipeScript : Component
     protected override void Start()
     {
         rootManager ??= GameObject.GetComponent<RootManager>() ?? SceneManager.FindObjectOfType<RootManager>();
+        events ??= SceneManager.FindObjectOfType<EventSystem>();
+        // The confirm key is answered here, once: the event system no longer clicks the focus on its own.
+        if (events != null) events.ClickFocusedOnConfirm = false;
         Services.Log.Info($"SwipeScript: Use Native Touches? {UseNativeTouches}");
     }
 
@@ -53,7 +62,16 @@ public sealed class SwipeScript : Component
 
         if (BackDown()) root.BackPressed();
         else if (PauseDown()) root.PausePressed();
-        if (ConfirmDown()) ConfirmKeyListenerRepository.DispatchAction();
+        if (ConfirmDown()) Confirm();
+    }
+
+    void Confirm()
+    {
+        var focused = events?.Selected;
+        if (focused != null && focused.IsInteractable && (events!.FocusMovedByPlayer || ConfirmKeyListenerRepository.Count == 0))
+            focused.Click();
+        else
+            ConfirmKeyListenerRepository.DispatchAction();
     }
 
     bool BackDown() => Input.GetKeyDown(KeyboardKey.Escape) || Input.GetGamepadButtonDown(GamepadButton.RightFaceRight);

@@ -1,3 +1,6 @@
+using Quarvo.App;
+using Quarvo.Engine.Audio;
+using Quarvo.Game.Rooms;
 using Quarvo.Levels.Generation;
 using Quarvo.Serialization;
 using Raylib_cs;
@@ -172,5 +175,105 @@ public sealed class FailureTests
         Assert.InRange(counter.counterCircle.FillAmount, 0.48f, 0.52f);
         game.Seconds(5.1f);
         Assert.Single(game.Lines("continue declined"));
+    }
+
+    /// <summary>Fails a room of world 1's first level and waits for the continue offer.</summary>
+    static LevelManager Offered(GameFixture game, out int index)
+    {
+        game.StartStory(1, 0);
+        var player = new ScriptedPlayer(game);
+        index = FailARoom(game, player);
+        Assert.True(game.Host.RunUntil(() => game.Lines("continue offered").Count > 0, 60));
+        return player.Level;
+    }
+
+    static AudioSource Music => Persistor.SoundManager!.musicSource!;
+
+    [Theory]
+    [InlineData(KeyboardKey.Enter)]
+    [InlineData(KeyboardKey.Space)]
+    public void ASecondConfirmDuringTheContinuePanelsFadeDoesNothingMore(KeyboardKey key)
+    {
+        using var game = new GameFixture(seed: 17);
+        var level = Offered(game, out var index);
+        game.Host.Script.Tap(key);
+        game.Host.Step();
+        Assert.Single(game.Lines("continue accepted"));
+        // Still fading (0.5 s): answered, it listens no more, and neither does the game-over panel going with it.
+        game.Seconds(0.1f);
+        Assert.True(level.continuePanel!.GameObject.ActiveSelf);
+        game.Host.Script.Tap(key);
+        game.Host.Step(2);
+        Assert.Empty(game.Lines("restart"));
+        Assert.True(game.Host.RunUntil(() => game.Lines($"room {index} open: ").Count == 2, 600));
+        Assert.False(level.isGameOver);
+        Assert.Empty(game.Lines("restart"));
+        Assert.Single(game.Lines("level started"));
+    }
+
+    [Fact]
+    public void ARestartDuringAContinueStopsTheContinueBeforeItActsOnTheRestartedLevel()
+    {
+        using var game = new GameFixture(seed: 17);
+        var level = Offered(game, out _);
+        level.BeforeContinueGame();
+        Assert.True(game.Host.RunUntil(() => Music.Pitch == -1f, 60), "the rewind plays the music backwards");
+        level.restartGame();
+        Assert.Single(game.Lines("restart"));
+        Assert.True(game.Host.RunUntil(() => game.Lines("level started").Count == 2, 60));
+        Assert.Equal(1f, Music.Pitch);
+        // Long after the continue would have started its room again, only the restarted level has acted: its
+        // first room opened once (and, left alone, timed out).
+        game.Seconds(2.5f);
+        var log = game.Log.Lines.Select(l => l.Message).ToList();
+        var opened = log.Skip(log.IndexOf("restart")).Count(m => m.StartsWith("room ", StringComparison.Ordinal) && m.Contains(" open"));
+        Assert.True(opened == 1, string.Join("\n", log));
+        Assert.False(level.playerController!.ReEnterOrRewinding());
+        Assert.Equal(1f, Music.Pitch);
+    }
+
+    [Fact]
+    public void LeavingTheLevelDuringTheRewindLeavesTheMusicForwards()
+    {
+        using var game = new GameFixture(seed: 17);
+        var level = Offered(game, out _);
+        game.Host.Script.Tap(KeyboardKey.Enter);
+        Assert.True(game.Host.RunUntil(() => Music.Pitch == -1f, 60), "the rewind plays the music backwards");
+        level.rootManager!.LevelSelectionScene();
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.FindObjectOfType<Quarvo.UI.Menu.WorldManager>() != null, 30));
+        Assert.Equal(1f, Music.Pitch);
+        Assert.Equal(1f, Music.Volume);
+    }
+
+    /// <summary>
+    /// World 0 offers no continue: the game-over panel's Restart is the main button, Menu the other. One press
+    /// does one thing: Restart, or Menu when the player moved the focus there with Tab.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OneConfirmPressDoesOneThing(bool tabToMenu)
+    {
+        using var game = new GameFixture(seed: 4);
+        game.StartStory(0, 0);
+        var player = new ScriptedPlayer(game);
+        FailARoom(game, player);
+        game.Seconds(1f);
+        var events = game.Host.Scenes.FindObjectOfType<Quarvo.Engine.UI.EventSystem>()!;
+        if (tabToMenu)
+        {
+            for (var i = 0; i < 8 && events.Selected?.GameObject.Name != "Menu"; i++)
+            {
+                game.Host.Script.Tap(KeyboardKey.Tab);
+                game.Host.Step(2);
+            }
+            Assert.Equal("Menu", events.Selected?.GameObject.Name);
+        }
+        game.Host.Script.Tap(KeyboardKey.Enter);
+        game.Host.Step(2);
+        game.Seconds(1f);
+        var inMenu = game.Host.Scenes.FindObjectOfType<Quarvo.UI.Menu.WorldManager>() != null;
+        Assert.Equal(tabToMenu, inMenu);
+        Assert.Equal(tabToMenu ? 0 : 1, game.Lines("restart").Count);
     }
 }

@@ -32,6 +32,21 @@ public class HomeAndSettingsTests
     }
 
     [Fact]
+    public void The_settings_show_the_stamped_version_and_the_group_of_this_installation()
+    {
+        using var menu = new MenuFixture();
+        menu.Seconds(1f);
+        SettingsPanel settings = menu.Host.Scenes.FindObjectOfType<SettingsPanel>(includeInactive: true)!;
+        settings.Show();
+        var stamped = typeof(SettingsPanel).Assembly
+            .GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .Cast<System.Reflection.AssemblyInformationalVersionAttribute>().Single().InformationalVersion.Split('+')[0];
+        // the root object loaded the statistics, which gave this new installation its group
+        Assert.NotNull(Quarvo.Statistics.PlayerStatistics.player);
+        Assert.Equal($"Version {stamped}.{Quarvo.Statistics.PlayerStatistics.GetPlayerGroup()}", settings.appversion!.Value);
+    }
+
+    [Fact]
     public void The_settings_switch_the_sound_and_the_colour_blind_aid_and_show_their_state()
     {
         using var menu = new MenuFixture();

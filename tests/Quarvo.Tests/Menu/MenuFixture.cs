@@ -45,6 +45,9 @@ internal sealed class MenuFixture : IDisposable
             MenuBuilds++;
             Manager = MenuSceneBuilder.Build(scene);
             Manager.sessionTracking = Tracking;
+            // one tracker, as in the game: the root object counts the session on the fixture's own
+            if (Quarvo.App.Persistor.Instance is { } root)
+                root.sessionTracking = Tracking;
         });
         Host.Scenes.Add("Game", _ => GameLoads++);
         if (start)
@@ -111,6 +114,7 @@ internal sealed class MenuFixture : IDisposable
     {
         Host.Dispose();
         Quarvo.App.Persistor.ResetForTests();
+        PlayerStatistics.ResetForTests();
         SaveState.ResetForTests();
         GameSettings.ResetForTests();
         GameState.ResetForTests();

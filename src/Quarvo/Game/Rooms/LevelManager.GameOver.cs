@@ -199,7 +199,7 @@ public partial class LevelManager
         if (!continuePanelShown && continuePanel is { } panel && !panel.GameObject.ActiveSelf) return;
         if (Persistor.HasInstance)
         {
-            ReportContinue(accepted);
+            ReportContinue(accepted, count: true);
             if (!accepted) Persistor.Analytics.LogLevelEnded(GameState.LevelID, false);
         }
         if (!accepted) Services.Log.Info("continue declined");
@@ -208,10 +208,14 @@ public partial class LevelManager
         continuePanelShown = false;
     }
 
-    void ReportContinue(bool accepted)
+    /// <summary>
+    /// The decision goes to the trackers; an accepted continue is counted in the player's statistics only when
+    /// <paramref name="count"/> (the continue reports itself twice, and is one continue).
+    /// </summary>
+    void ReportContinue(bool accepted, bool count)
     {
         Persistor.Analytics.LogContinue(accepted, (int)GameState.CurrentLevelType, GameState.StorySelectedWorld, GameState.SelectedLevel, GameState.CurrentRoom, "Game Over");
-        if (accepted) PlayerStatistics.addContinue(GameState.CurrentLevelType, GameState.StorySelectedWorld, GameState.SelectedLevel);
+        if (accepted && count) PlayerStatistics.addContinue(GameState.CurrentLevelType, GameState.StorySelectedWorld, GameState.SelectedLevel);
     }
 
     /// <summary>The continue button: the burst flies back, the runner runs back, the same room starts again.</summary>
@@ -222,20 +226,42 @@ public partial class LevelManager
         DeactivateContinuePanel(true);
         HideGameOver();
         continueUsed += 1;
-        StartRoutine(ContinueGame(forced: true));
+        continueRoutines[0] = StartRoutine(ContinueGame(forced: true));
+    }
+
+    // The continue's routines, in the order they start (ContinueGame, ClearRunnerPart, RewindCharacter,
+    // WaitBeforeContinue): a restart stops them before they act on the restarted level.
+    readonly Routine?[] continueRoutines = new Routine?[4];
+
+    /// <summary>A restart during a continue: its routines stop, and the music and the overlay come back.</summary>
+    void StopContinue()
+    {
+        var running = false;
+        for (var i = 0; i < continueRoutines.Length; i++)
+        {
+            if (continueRoutines[i] is { } routine && routine.IsRunning)
+            {
+                StopRoutine(routine);
+                running = true;
+            }
+            continueRoutines[i] = null;
+        }
+        if (!running) return;
+        Persistor.SoundManager?.RestoreMusic();
+        _rewindPanel?.FadeOut();
     }
 
     public IEnumerator ContinueGame(bool forced)
     {
         if (!forced) yield break;
-        if (Persistor.HasInstance) ReportContinue(true);
+        if (Persistor.HasInstance) ReportContinue(true, count: false);
         GameState.FinishedLevelCompletion = Completion.Silver;
         yield return new WaitForSeconds(0.3f);
         _rewindPanel?.FadeIn();
         Persistor.SoundManager?.Pitch(-1f);
         var d = blockGenerator?.Rewind() ?? 0f;
-        StartRoutine(ClearRunnerPart(d));
-        StartRoutine(RewindCharacter(d - 0.05f));
+        continueRoutines[1] = StartRoutine(ClearRunnerPart(d));
+        continueRoutines[2] = StartRoutine(RewindCharacter(d - 0.05f));
     }
 
     public IEnumerator ClearRunnerPart(float delay)
@@ -249,7 +275,7 @@ public partial class LevelManager
         yield return new WaitForSeconds(delay);
         playerController?.Activate(true);
         playerController?.RewindMove();
-        StartRoutine(WaitBeforeContinue(RunnerAnimationLength));
+        continueRoutines[3] = StartRoutine(WaitBeforeContinue(RunnerAnimationLength));
     }
 
     public IEnumerator WaitBeforeContinue(float length)
@@ -291,6 +317,7 @@ public partial class LevelManager
     {
         if (continuePanelShown) return;
         Services.Log.Info("restart");
+        StopContinue();
         HideGameOver();
         solutionIndicator?.Hide(null);
         cubeController?.GetCurrentRoom().ActivateMe(false);

@@ -112,6 +112,9 @@ public partial class LevelManager : CubeManager
         if (scenePrepared) GameSettings.Instance.OnLanguageChanged -= onLanguageChanged;
         if (noticeBlink != null) ColorBlinker.stopBlink(noticeBlink);
         EndPauseOnDestroy();
+        // However the scene ends (the back key during a continue's rewind, the menu, the level's end), the
+        // music leaves it forwards.
+        Persistor.SoundManager?.RestoreMusic();
     }
 
     void OnDoorHit(Door door) => cubeController?.OnDoorHitCb(door);

@@ -1,5 +1,6 @@
 using Quarvo.Engine.Core;
 using Quarvo.Engine.UI;
+using Quarvo.Inputs;
 using Quarvo.Utils;
 
 namespace Quarvo.UI;
@@ -42,7 +43,7 @@ public class PanelAlpha : Component
         GameObject.SetActive(false);
     }
 
-    /// <summary>Opacity 1 (backdrop too), object on, interactive.</summary>
+    /// <summary>Opacity 1 (backdrop too), object on, interactive, listening for the confirm key.</summary>
     public virtual void showNow()
     {
         hideOnAwake = false;
@@ -50,22 +51,28 @@ public class PanelAlpha : Component
         GameObject.SetActive(true);
         SetOpacity(1f);
         SetInteractive(true);
+        GetComponent<ConfirmKeyListenerBehavior>()?.Listen();
     }
 
-    /// <summary>Object on, then a fade 0 → 1 after <paramref name="delay"/> seconds; interactive at once.</summary>
+    /// <summary>Object on, then a fade 0 → 1 after <paramref name="delay"/> seconds; interactive and listening at once.</summary>
     public virtual void show(float delay = 0f)
     {
         hideOnAwake = false;
         GameObject.SetActive(true);
         Begin(0f, 1f, delay, stayActive: true);
         SetInteractive(true);
+        GetComponent<ConfirmKeyListenerBehavior>()?.Listen();
     }
 
-    /// <summary>A fade 1 → 0 after <paramref name="delay"/> seconds, then the object off; not interactive at once.</summary>
+    /// <summary>
+    /// A fade 1 → 0 after <paramref name="delay"/> seconds, then the object off; not interactive and deaf to the
+    /// confirm key at once.
+    /// </summary>
     public virtual void hide(float delay = 0f)
     {
         Begin(1f, 0f, delay, stayActive: false);
         SetInteractive(false);
+        GetComponent<ConfirmKeyListenerBehavior>()?.StopListening();
     }
 
     /// <summary>Whether the group's opacity is exactly 0.</summary>

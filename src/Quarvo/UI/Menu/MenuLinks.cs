@@ -20,6 +20,4 @@ public static class MenuLinks
 
     /// <summary>The social network's share page for a link to the game's web site.</summary>
     public static string ShareLink => "https://www.facebook.com/sharer/sharer.php?u=" + Uri.EscapeDataString(WEBSITE);
-
-    public static string SupportMail(string subject) => "mailto:" + SUPPORT_ADDRESS + "?subject=" + Uri.EscapeDataString(subject);
 }

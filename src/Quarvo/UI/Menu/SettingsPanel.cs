@@ -53,15 +53,8 @@ public sealed class SettingsPanel : MenuDialog
     /// <summary>The version shown: the application's version, ".", the player's group (2.1 and 417 read 2.1.417).</summary>
     public static string VersionText(string version, int group) => version + "." + group.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>The game's version, major.minor.</summary>
-    public static string AppVersion
-    {
-        get
-        {
-            Version v = typeof(SettingsPanel).Assembly.GetName().Version ?? new Version(1, 0);
-            return v.Major + "." + v.Minor;
-        }
-    }
+    /// <summary>The game's version as the build stamped it: the informational version, without the "+commit" it may carry.</summary>
+    public static string AppVersion => GameVersion.Informational.Split('+')[0];
 
     public void Show()
     {

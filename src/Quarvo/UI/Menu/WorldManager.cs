@@ -488,7 +488,8 @@ public class WorldManager : RootManager
         leaderboardButtons?.hide();
         HideAllWorldBut(world);
         startLevel = true;
-        Persistor.Analytics.LogLevelStarted(GameState.LevelID);
+        // The player's choice; the level reports its own start (LogLevelStarted) when it runs.
+        Persistor.Analytics.LogUserHasStartedLevel(world, level, (int)GameState.CurrentLevelType);
     }
 
     private void HideAllWorldBut(int world)
@@ -667,10 +668,15 @@ public class WorldManager : RootManager
         Persistor.Analytics.LogRatedEvent(rate);
     }
 
-    /// <summary>Opens a support e-mail; the player who writes is not asked to rate again.</summary>
+    /// <summary>
+    /// Opens a support e-mail in the desktop's mail client, with the device report in its body; the player who
+    /// writes is not asked to rate again, whether or not the mail is sent.
+    /// </summary>
     public void contactUs()
     {
-        Services.Urls.Open(MenuLinks.SupportMail(i18n.t("contact.mail.subject")));
+        string details = Sharing.SupportMail.Details(SettingsPanel.AppVersion, Services.Device, PlayerStatistics.GetPlayerGroup(),
+            sessionTracking?.getUserRate() ?? 0);
+        Services.Urls.Open(Sharing.SupportMail.Address(MenuLinks.SUPPORT_ADDRESS, Sharing.PlainText.Of("contact.mail.subject"), details));
         sessionTracking?.neverShowPanel();
     }
 
