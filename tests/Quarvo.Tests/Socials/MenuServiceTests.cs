@@ -2,6 +2,7 @@ using Quarvo.App;
 using Quarvo.Platform;
 using Quarvo.Socials;
 using Quarvo.Tests.Menu;
+using Quarvo.Engine.UI;
 using Quarvo.UI.Menu;
 using static Quarvo.Levels.LevelDefinition;
 
@@ -86,6 +87,56 @@ public sealed class MenuServiceTests
         Assert.False(death.medal!.ActiveSelf);
         Assert.Equal("3 / 1000", death.steps!.Value);
         Assert.False(panel.lines[0].steps!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheNameIsTypedInTheSettingsEnterKeepsItEscapeKeepsTheOldOneAndSigningOutIsOneButton()
+    {
+        using var menu = new MenuFixture();
+        menu.Seconds(1f);
+        SettingsPanel settings = menu.Host.Scenes.FindObjectOfType<SettingsPanel>(includeInactive: true)!;
+        settings.Show();
+        menu.Seconds(0.6f);
+        PlayerNameField field = settings.GetComponent<PlayerNameField>()!;
+        Text shown = MenuUi.Child(field.button!.Transform, "Label")!.GetComponent<Text>()!;
+
+        field.button.Click();
+        menu.Host.Step();
+        for (int i = 0; i < 40; i++)
+        {
+            menu.Host.Script.Tap(Raylib_cs.KeyboardKey.Backspace);
+            menu.Host.Step();
+        }
+        // WASD and Space are letters now, not moves or presses.
+        menu.Host.Script.Type("Wasd Bob!");
+        foreach (var key in new[] { Raylib_cs.KeyboardKey.W, Raylib_cs.KeyboardKey.A, Raylib_cs.KeyboardKey.Space, Raylib_cs.KeyboardKey.Down })
+            menu.Host.Script.Tap(key);
+        menu.Host.Step();
+        menu.Host.Script.Tap(Raylib_cs.KeyboardKey.Backspace);
+        menu.Host.Step();
+        Assert.Equal("Wasd Bob|", shown.Value);
+        Assert.True(settings.IsOpen);
+        menu.Host.Script.Tap(Raylib_cs.KeyboardKey.Enter);
+        menu.Host.Step();
+        Assert.Equal("Wasd Bob", Persistor.SocialManager.PlayerName);
+        Assert.Equal("Wasd Bob", shown.Value);
+
+        field.button.Click();
+        menu.Host.Step();
+        menu.Host.Script.Type("xyz");
+        menu.Host.Step();
+        menu.Host.Script.Tap(Raylib_cs.KeyboardKey.Escape);
+        menu.Host.Step(2);
+        Assert.Equal("Wasd Bob", Persistor.SocialManager.PlayerName);
+        Assert.True(settings.IsOpen);
+
+        var buttons = new List<Button>();
+        settings.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        Button account = buttons.Single(b => b.GameObject.Name == "AccountButton");
+        account.Click();
+        Assert.False(Persistor.SocialManager.IsSignedIn);
+        Assert.Equal(0, menu.Preferences.GetInt(SocialManager.CONNECTED_PREF_KEY));
+        Assert.Equal("Sign in", MenuUi.Child(account.Transform, "Label")!.GetComponent<Text>()!.Value);
     }
 
     private sealed class RecordingSocialManager : ISocialManager

@@ -18,6 +18,7 @@ public static class AppRoot
         persistor.sessionTracking = new Quarvo.Statistics.SessionTracking();
         persistor.socialManager = CreateSocialManager(persistor);
         root.AddComponent<Quarvo.UI.FPSDisplay>();
+        root.AddComponent<DesktopSettingsApplier>();
         return persistor;
     }
 

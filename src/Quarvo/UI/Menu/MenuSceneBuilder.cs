@@ -133,6 +133,7 @@ public static class MenuSceneBuilder
         board.scorePanel = scores;
         board.warningPanel = signIn;
         button.GetComponent<Button>()!.OnClick += board.ShowLeaderboard;
+        DailyRunButton.Build(root.Transform, manager);
         var panel = root.AddComponent<PanelAlpha>();
         panel._totalTime = 0.3f;
         root.SetActive(true);

@@ -67,9 +67,14 @@ public static class PanelKit
     public static Text Label(Transform parent, string name, Vector2 position, Vector2 size, int fontSize, string value = "") =>
         Label(parent, name, Center, position, size, fontSize, value);
 
-    /// <summary>A white, centred, best-fitted text anchored (and pivoted) at <paramref name="anchor"/> of its parent.</summary>
+    /// <summary>
+    /// A white, centred, best-fitted text anchored (and pivoted) at <paramref name="anchor"/> of its parent; larger
+    /// with the player's larger-text option (the panels are built with each level).
+    /// </summary>
     public static Text Label(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, string value = "")
     {
+        if (Quarvo.Serialization.DesktopSettings.Instance.LargerText)
+            fontSize = (int)MathF.Round(fontSize * Quarvo.Serialization.DesktopSettings.LARGER_TEXT_FACTOR);
         var o = new GameObject(name, parent);
         Rect(o, anchor, position, size);
         var text = o.AddComponent<Text>();
@@ -101,6 +106,15 @@ public static class PanelKit
         image.Texture = UiShapes.Rounded;
         var button = o.AddComponent<Button>();
         button.TargetGraphic = image;
+        // The keyboard focus (Tab) shows as the menu's pulsing outline: Enter then presses this button.
+        var outline = Menu.MenuUi.Shape(o.Transform, "Focus", Menu.ShapeKind.RoundedOutline, Center, Vector2.Zero, size + new Vector2(12f, 12f), Menu.Colors.Focus);
+        outline.Radius = size.Y * 0.5f + 6f;
+        outline.Thickness = 3f;
+        outline.RaycastTarget = false;
+        outline.Enabled = false;
+        var mark = o.AddComponent<Menu.FocusOutline>();
+        mark.button = button;
+        mark.outline = outline;
         var label = Translated(o.Transform, "Label", new Vector2(keyHint == null ? 0f : -18f, 0f), new Vector2(size.X - (keyHint == null ? 24f : 70f), size.Y - 12f), 30, key);
         label.RaycastTarget = false;
         if (keyHint != null)
