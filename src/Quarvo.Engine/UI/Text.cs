@@ -30,6 +30,7 @@ public sealed class Text : Graphic
     private int maxSize = 40;
     private bool wrap = true;
     private bool rightToLeft;
+    private bool balanceLines;
 
     private bool parseDirty = true;
     private bool glyphsDirty = true;
@@ -147,6 +148,13 @@ public sealed class Text : Graphic
         set => Set(ref wrap, value, parse: false);
     }
 
+    /// <summary>Wrapped lines of even lengths (the narrowest width giving as many lines): no word alone on the last.</summary>
+    public bool BalanceLines
+    {
+        get => balanceLines;
+        set => Set(ref balanceLines, value, parse: false);
+    }
+
     /// <summary>Lines already shaped and ordered right to left: left alignment becomes right alignment.</summary>
     public bool RightToLeft
     {
@@ -191,9 +199,9 @@ public sealed class Text : Graphic
         {
             ReadOnlySpan<float> adv = advances.AsSpan(0, buffer.Count);
             if (bestFit)
-                layout.LayoutBestFit(buffer.Codepoints, adv, baseSize, Sized(minSize, visual, floor), Sized(maxSize, visual, floor), lineSpacing, rect.Width, rect.Height, EffectiveAlignment, wrap);
+                layout.LayoutBestFit(buffer.Codepoints, adv, baseSize, Sized(minSize, visual, floor), Sized(maxSize, visual, floor), lineSpacing, rect.Width, rect.Height, EffectiveAlignment, wrap, balanceLines);
             else
-                layout.Layout(buffer.Codepoints, adv, baseSize, Sized(fontSize, visual, floor), lineSpacing, rect.Width, rect.Height, EffectiveAlignment, wrap);
+                layout.Layout(buffer.Codepoints, adv, baseSize, Sized(fontSize, visual, floor), lineSpacing, rect.Width, rect.Height, EffectiveAlignment, wrap, balanceLines);
             laidWidth = rect.Width;
             laidHeight = rect.Height;
             laidFloor = floor;

@@ -83,6 +83,23 @@ public class WindowShapeLayoutTests
         }
     }
 
+    // A right-to-left language right-aligns the cards' words in their rectangles: each must end inside its card.
+    [Theory]
+    [InlineData("EndlessCard")]
+    [InlineData("StoryCard")]
+    public void Homes_mode_card_texts_lie_inside_their_card(string cardName)
+    {
+        using var menu = new MenuFixture();
+        menu.Seconds(1f);
+        GameObject card = Quarvo.UI.Menu.MenuUi.Child(menu.Manager.homePanel!.Transform, cardName)!;
+        RectF outer = card.GetComponent<RectTransform>()!.Rect;
+        var texts = new List<Text>();
+        card.GetComponentsInChildren(texts);
+        Assert.True(texts.Count >= 4);
+        foreach (Text t in texts)
+            Assert.True(Inside(t.GameObject.GetComponent<RectTransform>()!.Rect, outer), $"{t.GameObject.Name} runs past {cardName}");
+    }
+
     [Theory]
     [MemberData(nameof(Windows))]
     public void The_failure_cards_stand_on_screen_clear_of_the_cube_with_legible_texts(int width, int height)
@@ -111,5 +128,14 @@ public class WindowShapeLayoutTests
         }
         var texts = ShownTexts(game.Host.Scenes);
         Assert.All(texts, t => Assert.True(t.Pixels >= ScreenLayout.MIN_TEXT_PIXELS - 0.01f, $"{t.Name} at {t.Pixels:0.0} px in {width}x{height}"));
+
+        // One message at a time: while the offer asks to continue, the score card does not also say "Game over".
+        GameObject title = Quarvo.UI.Menu.MenuUi.Child(layout.first!.Transform, "Title")!;
+        level.continuePanelShown = true;
+        game.Seconds(0.1f);
+        Assert.False(title.ActiveSelf);
+        level.continuePanelShown = false;
+        game.Seconds(0.1f);
+        Assert.True(title.ActiveSelf);
     }
 }

@@ -10,7 +10,8 @@ namespace Quarvo.UI.Panels;
 /// Every frame, stands the level's two failure cards (the score and the continue offer) around the cube for the
 /// window there is: beside it when there is room, above and below it when there is not, with the cube drawn
 /// smaller in the tightest windows, never over the cube and its doors (<see cref="SideCardsPlacement"/>).
-/// While neither card shows, the cube keeps its full size.
+/// While neither card shows, the cube keeps its full size; while the offer asks, the score card does not also say
+/// "Game over".
 /// </summary>
 public sealed class FailureCardsLayout : Component
 {
@@ -28,6 +29,9 @@ public sealed class FailureCardsLayout : Component
     public RectTransform? second;
     public LevelCameraFit? cameraFit;
     public Vector2 cardSize = new(380f, 440f);
+    /// <summary>The score card's "Game over", hidden while the offer beside it asks to continue: one message at a time.</summary>
+    public GameObject? firstTitle;
+    public LevelManager? level;
 
     protected override void Update()
     {
@@ -38,6 +42,12 @@ public sealed class FailureCardsLayout : Component
         SideCardsPlacement p = SideCardsPlacement.Place(root.Width, root.Height, cubeHalf, cardSize, MARGIN, CARD_SCALE);
         Apply(first, p.First);
         Apply(second, p.Second);
+        if (firstTitle != null)
+        {
+            bool asking = level != null && level.continuePanelShown;
+            if (firstTitle.ActiveSelf == asking)
+                firstTitle.SetActive(!asking);
+        }
         if (cameraFit != null)
         {
             bool shown = first.GameObject.ActiveInHierarchy || second.GameObject.ActiveInHierarchy;

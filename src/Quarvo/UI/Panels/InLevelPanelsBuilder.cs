@@ -24,6 +24,8 @@ public static class InLevelPanelsBuilder
         cards.canvas = canvas.GameObject.GetComponent<Canvas>();
         cards.cardSize = SideCardSize;
         cards.first = BuildGameOver(canvas, level);
+        cards.firstTitle = Menu.MenuUi.Child(cards.first.Transform, "Title");
+        cards.level = level;
         cards.second = BuildContinue(canvas, level);
         BuildEndLevel(canvas, level);
         BuildTutorial(canvas, level, root);
@@ -113,7 +115,6 @@ public static class InLevelPanelsBuilder
         var t = panelObject.Transform;
         Card(t, "Card", Vector2.Zero, SideCardSize, CardColor);
         Translated(t, "Title", new Vector2(0f, 165f), new Vector2(340f, 60f), 46, "continue.title");
-        var remaining = Label(t, "Rooms Left", new Vector2(0f, 118f), new Vector2(340f, 34f), 28);
         var disclaimer = Translated(t, "Disclaimer", new Vector2(0f, -196f), new Vector2(340f, 26f), 20, "continue.endless.disclaimer");
         disclaimer.Color = new Rgba(1f, 1f, 1f, 0.6f);
 
@@ -122,7 +123,8 @@ public static class InLevelPanelsBuilder
         Ring(b, "Ring Back", new Vector2(0f, 20f), 130f, new Rgba(1f, 1f, 1f, 0.12f));
         var ring = Ring(b, "Ring", new Vector2(0f, 20f), 130f, Gold);
         var ring2 = Ring(b, "Ring Inner", new Vector2(0f, 20f), 98f, new Rgba(1f, 0.9f, 0.5f, 0.45f));
-        var badge = Disc(b, "Badge", new Vector2(0f, 20f), 56f, Gold);
+        // The game's own medal (the star coin home shows), not a plain disc.
+        var (badge, _) = Menu.MenuUi.Medal(b, "Badge", Center, new Vector2(0f, 20f), 60f);
         var continueButton = Button(b, "Continue", new Vector2(0f, -78f), new Vector2(300f, 66f), Accent, "continue.button", "Enter");
         var buttons = buttonsObject.AddComponent<PanelAlpha>();
 
@@ -145,11 +147,12 @@ public static class InLevelPanelsBuilder
 
         var panel = panelObject.AddComponent<ContinuePanel>();
         panel.levelManager = level;
-        panel.remainingStep = remaining;
+        // The rooms left show once, on the score card beside it.
+        panel.remainingStep = null;
         // The endless score shows in the bar itself.
         panel.score = null;
         panel.continueInfiniteButton = continueButton.GameObject;
-        panel.badge = badge.GameObject;
+        panel.badge = badge;
         panel.EndlessDisclaimer = disclaimer.GameObject;
         panel.scoreProgressBar = bar;
         panel.counter = counter;
@@ -253,9 +256,8 @@ public static class InLevelPanelsBuilder
         var o = new GameObject(name, parent);
         Rect(o, Center, new Vector2(0f, 30f), new Vector2(580f, 200f));
         Disc(o.Transform, "Glow", new Vector2(0f, 20f), 150f, color.WithAlpha(0.25f));
-        Disc(o.Transform, "Medal", new Vector2(0f, 20f), 112f, color);
-        var ring = Ring(o.Transform, "Rim", new Vector2(0f, 20f), 112f, new Rgba(1f, 1f, 1f, 0.55f));
-        _ = ring;
+        var (_, disc) = Menu.MenuUi.Medal(o.Transform, "Medal", Center, new Vector2(0f, 20f), 112f);
+        disc.Color = color;
         Translated(o.Transform, "Text", new Vector2(0f, -74f), new Vector2(580f, 36f), 26, key).Color = color;
         return o;
     }
