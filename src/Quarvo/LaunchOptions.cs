@@ -28,6 +28,9 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
     /// <summary><c>--lang CODE</c>: the game's language, as if chosen in the settings.</summary>
     public GameSettings.SupportedLanguage? Language { get; init; }
 
+    /// <summary><c>--daily</c>: today's daily run (an endless normal run seeded with the date).</summary>
+    public bool Daily { get; init; }
+
     /// <summary>What the run is for: the game, or only the usage or the version printed.</summary>
     public LaunchCommand Command { get; init; }
 
@@ -45,6 +48,7 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
         string? dataDir = null;
         var logInput = false;
         var windowed = false;
+        var daily = false;
         GameSettings.SupportedLanguage? language = null;
         var command = LaunchCommand.Play;
         var developer = false;
@@ -75,8 +79,8 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
                 case "--data-dir" when i + 1 < args.Length:
                     problem = "\"--data-dir\" needs a folder, not an empty name";
                     return false;
-                case "--story" or "--endless" when level != null:
-                    problem = $"\"{args[i]}\": one level at a time (--story or --endless, once)";
+                case "--story" or "--endless" or "--daily" when level != null:
+                    problem = $"\"{args[i]}\": one level at a time (--story, --endless or --daily, once)";
                     return false;
                 case "--story":
                     if (!LevelChoice.TryStory(args, ref i, out level, out problem)) return false;
@@ -93,6 +97,10 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
                     }
                     seed = s;
                     i++;
+                    break;
+                case "--daily":
+                    level = new LevelChoice(Quarvo.Levels.Generation.LevelType.endless, 0, 0, DailyRun.DIFFICULTY);
+                    daily = true;
                     break;
                 case "--autoplay": autoplay = true; break;
                 case "--log-input": logInput = true; break;
@@ -111,7 +119,7 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
         options = new LaunchOptions(window, frames, dataDir)
         {
             Level = level, Seed = seed, AutoPlay = autoplay, LogInput = logInput, Windowed = windowed, Language = language, Command = command,
-            Developer = developer,
+            Developer = developer, Daily = daily,
         };
         return true;
     }

@@ -11,6 +11,7 @@ public static class Program
         usage: Quarvo [options]
           --story W L      open world W's level L directly (worlds 0-9; level 0 in world 0, 0-2 elsewhere)
           --endless D      open the endless mode of difficulty D (normal, hard or extreme) directly
+          --daily          open today's daily run directly (the same rooms for every player today)
           --seed N         every level start uses seed N (0 to 999999999) instead of a drawn one; with
                            --endless, replays the run whose seed the game-over panel showed
           --autoplay       the level answers its rooms by itself (a demo)
@@ -82,6 +83,7 @@ public static class Program
             GameScenes.Register(window.Scenes);
             if (launch.LogInput) Diagnostics.InputEdgeLog.AddTo(window);
             launch.Level?.Select();
+            if (launch.Daily) Serialization.DailyRun.Select(Serialization.DailyRun.Today);
             window.Start(LevelChoice.FirstScene(launch.Level));
             window.Run(launch.Frames);
         }

@@ -47,6 +47,22 @@ public abstract class GameHost : IDisposable
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Whether losing the window's focus pauses the game (minimising always does).</summary>
+    public bool PauseOnFocusLoss { get; set; } = true;
+
+    /// <summary>Whether frames wait for the display's refresh (a host without a display only remembers it).</summary>
+    public virtual bool VSync { get; set; } = true;
+
+    /// <summary>
+    /// Switches the window to <paramref name="mode"/>; the screen shows it from the next frame. A host without a
+    /// window only records it on its screen.
+    /// </summary>
+    public virtual void SetWindowMode(WindowMode mode)
+    {
+        Screen.IsFullscreen = mode == WindowMode.Fullscreen;
+        Screen.IsBorderless = mode == WindowMode.Borderless;
+    }
+
     /// <summary>Asks the host to stop after this frame (the window closes, a headless run ends).</summary>
     public void Quit() => QuitRequested = true;
 

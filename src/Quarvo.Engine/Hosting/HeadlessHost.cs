@@ -42,7 +42,7 @@ public sealed class HeadlessHost : GameHost
     /// <summary>Runs <paramref name="frames"/> frames of <see cref="FrameSeconds"/> each.</summary>
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) RunFrame(FrameSeconds ?? 1.0 / Math.Max(1, Time.TargetFrameRate));
+        for (var i = 0; i < frames; i++) RunFrame(FrameSeconds ?? 1.0 / (Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60));
     }
 
     /// <summary>Steps until <paramref name="condition"/> holds after a frame; false if it did not within <paramref name="maxFrames"/>.</summary>

@@ -25,10 +25,13 @@ public sealed class WindowHost : GameHost
     int windowedWidth, windowedHeight;
     bool hadFocus;
     bool open;
+    bool vsync;
 
     WindowHost(WindowOptions options, AppFolders folders, IEngineLog log) : base(folders, log, new RaylibInputSource())
     {
         this.options = options;
+        PauseOnFocusLoss = options.PauseOnFocusLoss;
+        vsync = options.VSync;
         windowedWidth = options.Width;
         windowedHeight = options.Height;
     }
@@ -125,12 +128,50 @@ public sealed class WindowHost : GameHost
         var focused = Raylib.IsWindowFocused();
         hadFocus |= focused;
         var minimised = Raylib.IsWindowMinimized();
-        var paused = minimised || (options.PauseOnFocusLoss && hadFocus && !focused);
+        var paused = minimised || (PauseOnFocusLoss && options.PauseOnFocusLoss && hadFocus && !focused);
         if (paused == IsPaused) return;
         var why = !paused ? "resumed" : minimised ? "paused (window minimised)" : "paused (window lost the focus)";
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"Game {why} at game time {Time.TimeAsDouble:0.000} s"));
         SetPaused(paused);
     }
+
+    /// <summary>
+    /// Waits for the display's refresh between frames. Opened with vsync off (<c>--no-vsync</c>, the benchmarks),
+    /// it stays off for the run whatever is asked later.
+    /// </summary>
+    public override bool VSync
+    {
+        get => vsync;
+        set
+        {
+            if (value == vsync || (value && !options.VSync)) return;
+            vsync = value;
+            if (!open) return;
+            if (value) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            Log.Info($"Window: vsync {(value ? "on" : "off")}");
+        }
+    }
+
+    /// <summary>The same switches as F11 (full screen) and Alt+Enter (borderless), so the keys and a setting agree.</summary>
+    public override void SetWindowMode(WindowMode mode)
+    {
+        if (!open || mode == CurrentMode()) return;
+        switch (mode)
+        {
+            case WindowMode.Fullscreen: ToggleFullscreen(); break;
+            case WindowMode.Borderless: ToggleBorderless(); break;
+            default:
+                if (Raylib.IsWindowFullscreen()) ToggleFullscreen();
+                else ToggleBorderless();
+                break;
+        }
+    }
+
+    static WindowMode CurrentMode() =>
+        Raylib.IsWindowFullscreen() ? WindowMode.Fullscreen
+        : Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? WindowMode.Borderless
+        : WindowMode.Windowed;
 
     void HandleWindowKeys()
     {

@@ -42,6 +42,30 @@ public sealed class InputState
     public bool GetKeyUp(KeyboardKey key) => Index(key) is var i && i >= 0 && keys.WentUp(i);
     public bool AnyKey { get; private set; }
 
+    /// <summary>
+    /// The keys that press the focused button (Enter, keypad Enter and Space unless the game says otherwise, as
+    /// when the player rebinds the confirm key).
+    /// </summary>
+    public void SetConfirmKeys(ReadOnlySpan<KeyboardKey> keys)
+    {
+        confirmCount = Math.Min(keys.Length, confirmKeys.Length);
+        keys[..confirmCount].CopyTo(confirmKeys);
+    }
+
+    /// <summary>One of the confirm keys went down this frame.</summary>
+    public bool ConfirmKeyDown
+    {
+        get
+        {
+            for (var i = 0; i < confirmCount; i++)
+                if (GetKeyDown(confirmKeys[i])) return true;
+            return false;
+        }
+    }
+
+    readonly KeyboardKey[] confirmKeys = { KeyboardKey.Enter, KeyboardKey.KpEnter, KeyboardKey.Space, KeyboardKey.Null };
+    int confirmCount = 3;
+
     /// <summary>The back key (Escape) went down this frame.</summary>
     public bool BackKeyDown => GetKeyDown(KeyboardKey.Escape);
 
@@ -60,6 +84,9 @@ public sealed class InputState
 
     // ---- gamepad
     public bool IsGamepadAvailable { get; private set; }
+
+    /// <summary>Off, the gamepad is ignored as if none were plugged in (the player's choice).</summary>
+    public bool GamepadEnabled { get; set; } = true;
     public bool GetGamepadButton(GamepadButton button) => PadIndex(button) is var i && i >= 0 && pad.Held(i);
     public bool GetGamepadButtonDown(GamepadButton button) => PadIndex(button) is var i && i >= 0 && pad.WentDown(i);
     public bool GetGamepadButtonUp(GamepadButton button) => PadIndex(button) is var i && i >= 0 && pad.WentUp(i);
@@ -154,6 +181,7 @@ public sealed class InputState
     /// <summary>Shows this frame's changes, and derives touches, axes and <see cref="AnyKey"/> from them.</summary>
     internal void EndPoll()
     {
+        if (!GamepadEnabled) SetGamepad(false);
         keys.EndPoll();
         mouse.EndPoll();
         pad.EndPoll();

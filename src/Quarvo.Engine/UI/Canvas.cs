@@ -35,7 +35,7 @@ public sealed class Canvas : Component
     /// <summary>Size of a world canvas in its local units (when its object has no rect transform).</summary>
     public Vector2 WorldSize { get; set; } = new(100f, 100f);
 
-    /// <summary>Pixels per canvas unit on the screen now (1 for world canvases).</summary>
+    /// <summary>Pixels per canvas unit on the screen now (1 for world canvases); a screen-scaled canvas follows <see cref="Hosting.Screen.UiScale"/>.</summary>
     public float Scale
     {
         get
@@ -45,7 +45,7 @@ public sealed class Canvas : Component
             if (ScaleMode == CanvasScaleMode.ConstantPixelSize)
                 return ScaleFactor;
             var screen = Services.Screen;
-            return ComputeScale(screen.Width, screen.Height, ReferenceResolution.X, ReferenceResolution.Y, MatchWidthOrHeight);
+            return ComputeScale(screen.Width, screen.Height, ReferenceResolution.X, ReferenceResolution.Y, MatchWidthOrHeight) * screen.UiScale;
         }
     }
 

@@ -144,8 +144,7 @@ public sealed class EventSystem : Component, IPointerRaycaster
             Selected = null;
         if (!ClickFocusedOnConfirm)
             return;
-        bool confirm = input.GetKeyDown(KeyboardKey.Enter) || input.GetKeyDown(KeyboardKey.KpEnter)
-            || input.GetKeyDown(KeyboardKey.Space) || input.GetGamepadButtonDown(GamepadButton.RightFaceDown);
+        bool confirm = input.ConfirmKeyDown || input.GetGamepadButtonDown(GamepadButton.RightFaceDown);
         if (confirm && selected != null)
             selected.Click();
     }

@@ -79,8 +79,8 @@ public class Persistor : Component
     {
         Time.TargetFrameRate = 60;
         // One physics step a frame at the game's rate: the runner moves in every frame, starting with the one
-        // that read the swipe.
-        Time.FixedDeltaTime = 1f / Time.TargetFrameRate;
+        // that read the swipe. The player's frame cap (DesktopSettingsApplier) changes the frame rate only.
+        Time.FixedDeltaTime = 1f / 60f;
         AskForNotification();
         var settings = GameSettings.Instance;
         if (Services.TryGet<GameLaunch>(out var launch) && launch.Language is { } asked) settings.SetLang(asked);

@@ -4,17 +4,21 @@ using Quarvo.Engine.Core;
 using Quarvo.Engine.Input;
 using Quarvo.Engine.UI;
 using Quarvo.Levels.Generation;
+using Quarvo.Serialization;
 using Raylib_cs;
 
 namespace Quarvo.Inputs;
 
 /// <summary>
 /// Turns the player's gestures into the four directions and hands them to the scene's root controller: a
-/// mouse drag (the mouse stands for a finger) or a fast flick, the arrow keys and WASD, the gamepad's d-pad and
-/// left stick. The back key (Escape, gamepad B), the pause key (P, gamepad start) and the confirm keys (Enter,
-/// Space, gamepad A) work whether or not swiping is allowed. One confirm press does one thing: the button the
-/// player moved the focus to (Tab), or else the main button of the panel on top; with no panel listening, the
-/// focused button the game chose (a dialog's or the pause menu's first button).
+/// mouse drag (the mouse stands for a finger) or a fast flick, the keys bound to the four directions (the arrows
+/// by default, see <see cref="DesktopSettings"/>) and WASD, the gamepad's d-pad and left stick. The back key
+/// (Escape by default, gamepad B), the pause key (P, gamepad start) and the confirm keys (Enter by default,
+/// Space, gamepad A) work whether or not swiping is allowed. A fixed extra key (WASD, Space, keypad Enter) serves
+/// only while no action is bound to it. Nothing is read while the settings wait for a key to bind
+/// (<see cref="KeyCapture"/>). One confirm press does one thing: the button the player moved the focus to
+/// (Tab), or else the main button of the panel on top; with no panel listening, the focused button the game
+/// chose (a dialog's or the pause menu's first button).
 /// </summary>
 public sealed class SwipeScript : Component
 {
@@ -30,6 +34,8 @@ public sealed class SwipeScript : Component
     public bool pressedKeyboard;
     public int fingerId = -1;
     public readonly List<Touch> fakeTouches = new(1);
+    const float StickDeadZone = 0.25f;
+    KeyCapture? capture;
 
     /// <summary>The scene's event system, whose focused button the confirm key may press instead of a panel's.</summary>
     public EventSystem? events;
@@ -53,6 +59,8 @@ public sealed class SwipeScript : Component
     {
         var root = rootManager;
         if (root == null) return;
+        if (capture == null && Services.TryGet(out KeyCapture found)) capture = found;
+        if (capture is { Active: true }) return;
         if (root.swipeAllowed)
         {
             FakeTouchesFromPointer();
@@ -74,13 +82,35 @@ public sealed class SwipeScript : Component
             ConfirmKeyListenerRepository.DispatchAction();
     }
 
-    bool BackDown() => Input.GetKeyDown(KeyboardKey.Escape) || Input.GetGamepadButtonDown(GamepadButton.RightFaceRight);
+    bool BackDown() => Down(BoundAction.Back, KeyboardKey.Null) || Input.GetGamepadButtonDown(GamepadButton.RightFaceRight);
 
     bool PauseDown() => Input.GetKeyDown(KeyboardKey.P) || Input.GetGamepadButtonDown(GamepadButton.MiddleRight);
 
     bool ConfirmDown() =>
-        Input.GetKeyDown(KeyboardKey.Enter) || Input.GetKeyDown(KeyboardKey.KpEnter) || Input.GetKeyDown(KeyboardKey.Space)
+        Down(BoundAction.Confirm, KeyboardKey.Space) || ExtraDown(BoundAction.Confirm, KeyboardKey.KpEnter)
         || Input.GetGamepadButtonDown(GamepadButton.RightFaceDown);
+
+    // The action's bound key, or its fixed extra key while no other action has that.
+    bool Down(BoundAction action, KeyboardKey extra) =>
+        Input.GetKeyDown((KeyboardKey)DesktopSettings.Instance.KeyFor(action)) || ExtraDown(action, extra);
+
+    bool ExtraDown(BoundAction action, KeyboardKey extra) => extra != KeyboardKey.Null && Free(action, extra) && Input.GetKeyDown(extra);
+
+    bool Held(BoundAction action, KeyboardKey extra) =>
+        Input.GetKey((KeyboardKey)DesktopSettings.Instance.KeyFor(action)) || (Free(action, extra) && Input.GetKey(extra));
+
+    static bool Free(BoundAction action, KeyboardKey extra) => DesktopSettings.Instance.ActionOf((int)extra) is not { } other || other == action;
+
+    // −1, 0 or +1 from the keys, else the d-pad, else the stick beyond its dead zone (as the engine's axes).
+    float Axis(BoundAction plus, KeyboardKey plusExtra, BoundAction minus, KeyboardKey minusExtra,
+        GamepadButton padPlus, GamepadButton padMinus, float stick)
+    {
+        var keys = (Held(plus, plusExtra) ? 1f : 0f) - (Held(minus, minusExtra) ? 1f : 0f);
+        if (keys != 0f) return keys;
+        var pad = (Input.GetGamepadButton(padPlus) ? 1f : 0f) - (Input.GetGamepadButton(padMinus) ? 1f : 0f);
+        if (pad != 0f) return pad;
+        return MathF.Abs(stick) > StickDeadZone ? stick : 0f;
+    }
 
     void FakeTouchesFromPointer()
     {
@@ -169,8 +199,10 @@ public sealed class SwipeScript : Component
 
     void ArrowKeys(RootManager root)
     {
-        var h = Input.Horizontal;
-        var v = Input.Vertical;
+        var h = Axis(BoundAction.Right, KeyboardKey.D, BoundAction.Left, KeyboardKey.A,
+            GamepadButton.LeftFaceRight, GamepadButton.LeftFaceLeft, Input.GetGamepadAxis(GamepadAxis.LeftX));
+        var v = Axis(BoundAction.Up, KeyboardKey.W, BoundAction.Down, KeyboardKey.S,
+            GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown, -Input.GetGamepadAxis(GamepadAxis.LeftY));
         if (pressedKeyboard)
         {
             if (h == 0f && v == 0f) pressedKeyboard = false;

@@ -95,6 +95,7 @@ internal sealed class GameFixture : IDisposable
         Persistor.ResetForTests();
         ConfirmKeyListenerRepository.ResetForTests();
         GameState.ResetForTests();
+        DailyRun.ResetForTests();
         SaveState.ResetForTests();
         GameSettings.ResetForTests();
         Configuration.ResetForTests();

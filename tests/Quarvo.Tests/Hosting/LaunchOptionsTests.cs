@@ -61,4 +61,13 @@ public class LaunchOptionsTests
     [InlineData("english")]
     public void ALanguageTheGameCannotTellIsRefused(string code) =>
         Assert.False(LaunchOptions.TryParse(new[] { "--lang", code }, out _, out _));
+
+    [Fact]
+    public void DailyOpensTodaysNormalEndlessRun()
+    {
+        Assert.True(LaunchOptions.TryParse(new[] { "--daily" }, out var options, out var problem), problem);
+        Assert.True(options.Daily);
+        Assert.Equal(Quarvo.Levels.Generation.LevelType.endless, options.Level!.Type);
+        Assert.Equal(DailyRun.DIFFICULTY, options.Level.Difficulty);
+    }
 }

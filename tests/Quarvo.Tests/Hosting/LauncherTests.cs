@@ -79,6 +79,7 @@ public class LauncherTests : IDisposable
     [InlineData("\"--lang\" needs one of the game's languages: en, fr,", "--lang")]
     [InlineData("\"--windowed\" and \"--fullscreen\" cannot go together", "--fullscreen", "--windowed")]
     [InlineData("\"--endless\": one level at a time", "--story", "1", "0", "--endless", "hard")]
+    [InlineData("\"--story\": one level at a time", "--daily", "--story", "1", "0")]
     [InlineData("\"--data-dir\" needs a folder, not an empty name", "--data-dir", "")]
     [InlineData("\"--width\" needs a whole number from 1 to 16384", "--width", "0")]
     public void ABadOptionIsOneLineOnStderrAndStatus2(string problem, params string[] args)
@@ -109,7 +110,7 @@ public class LauncherTests : IDisposable
         var help = LauncherProcess.Run(false, env, "--help");
         Assert.Equal(0, help.ExitCode);
         Assert.StartsWith("usage: Quarvo", help.Stdout);
-        foreach (var option in new[] { "--story", "--endless", "--seed", "--lang", "--windowed", "--data-dir", "--version" })
+        foreach (var option in new[] { "--story", "--endless", "--daily", "--seed", "--lang", "--windowed", "--data-dir", "--version" })
             Assert.Contains(option, help.Stdout);
 
         var version = LauncherProcess.Run(false, env, "--version");

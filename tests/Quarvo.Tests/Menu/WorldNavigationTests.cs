@@ -234,4 +234,23 @@ public class WorldNavigationTests
         Assert.Equal(0, m.currentWorld);
         AtSpot(menu, m.HomeSpot());
     }
+
+    [Fact]
+    public void The_daily_run_starts_from_the_challenge_selection_only()
+    {
+        using var menu = new MenuFixture();
+        WorldManager m = menu.Manager;
+        menu.Seconds(1.5f);
+        m.StartDailyRun();
+        Assert.False(Quarvo.Serialization.DailyRun.IsSelected);
+
+        menu.Swipe(Token.right);
+        menu.Seconds(0.5f);
+        Assert.Equal(LevelType.endless, GameState.CurrentLevelType);
+        m.StartDailyRun();
+        Assert.Equal(Quarvo.Serialization.DailyRun.Today, Quarvo.Serialization.DailyRun.Selected);
+        Assert.Equal(Difficulty.Normal, GameState.EndlessSelectedLevel);
+        Assert.True(m.startLevel);
+        Quarvo.Serialization.DailyRun.Clear();
+    }
 }

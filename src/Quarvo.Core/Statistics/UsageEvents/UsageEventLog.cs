@@ -104,7 +104,7 @@ public sealed class UsageEventLog : IDisposable
         return true;
     }
 
-    /// <summary>Waits until every event posted so far is written (or discarded); false on timeout. For tests and tools.</summary>
+    /// <summary>Waits until every event posted so far is in the file (or discarded); false on timeout. For tests and tools.</summary>
     public bool WaitUntilIdle(TimeSpan timeout)
     {
         var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
@@ -134,10 +134,14 @@ public sealed class UsageEventLog : IDisposable
             while (queue.TryDequeue(out var usage))
             {
                 if (enabled) Append(usage);
-                Interlocked.Increment(ref handled);
                 taken++;
             }
-            if (taken > 0) FlushFile();
+            if (taken > 0)
+            {
+                FlushFile();
+                // Counted once flushed, so that an idle log has its lines in the file.
+                Interlocked.Add(ref handled, taken);
+            }
             if (last) break;
             if (taken == 0) Thread.Sleep(IdleWait);
         }

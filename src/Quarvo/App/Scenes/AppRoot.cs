@@ -17,6 +17,7 @@ public static class AppRoot
         persistor.soundManager = Quarvo.Audio.SoundManagerBuilder.Build(root);
         persistor.sessionTracking = new Quarvo.Statistics.SessionTracking();
         root.AddComponent<Quarvo.UI.FPSDisplay>();
+        root.AddComponent<DesktopSettingsApplier>();
         return persistor;
     }
 }

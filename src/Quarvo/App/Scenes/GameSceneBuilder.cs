@@ -76,6 +76,7 @@ public static class GameSceneBuilder
         canvasObject.AddComponent<EventSystem>();
         BuildTexts(canvasObject.Transform, level);
         Quarvo.UI.Panels.InLevelPanelsBuilder.Build(canvasObject.Transform, level, root);
+        Quarvo.Accessibility.RelaxedRunMarkBuilder.Build(canvasObject.Transform);
 
         return new GameSceneParts(root, level, swipe, camera, canvas);
     }

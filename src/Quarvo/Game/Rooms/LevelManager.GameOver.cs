@@ -118,7 +118,8 @@ public partial class LevelManager
                 gameOverPanel?.ShowHighScore();
                 gameOverPanelNumber?.SetHighScoreColor(true);
                 GameState.AddScore(s, GameState.EndlessSelectedLevel);
-                Persistor.SocialManager.SendScore(s, GameState.EndlessSelectedLevel.LeaderboardId());
+                // A relaxed run keeps its local best but stays off the leaderboard.
+                if (!RelaxedRun.Current) Persistor.SocialManager.SendScore(s, GameState.EndlessSelectedLevel.LeaderboardId());
                 if (Persistor.HasInstance)
                 {
                     Persistor.SessionTracking?.EndlessBestSet(s, best);
@@ -129,8 +130,9 @@ public partial class LevelManager
             Services.Log.Info($"game over: {LevelLabel(0, 0)}, score {s}");
         }
         LastScore = s;
+        ShowRunSeed(s);
         PlayerStatistics.addGameOver(GameState.CurrentLevelType, GameState.StorySelectedWorld, GameState.SelectedLevel);
-        Persistor.SocialManager.IncrementAchievement("i_dont_fear_death", 1, 1000);
+        if (!RelaxedRun.Current) Persistor.SocialManager.IncrementAchievement("i_dont_fear_death", 1, 1000);
         ShowGameOver(s);
 
         var r = generator.CurrentRoom;

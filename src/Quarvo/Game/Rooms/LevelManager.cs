@@ -112,6 +112,7 @@ public partial class LevelManager : CubeManager
         if (scenePrepared) GameSettings.Instance.OnLanguageChanged -= onLanguageChanged;
         if (noticeBlink != null) ColorBlinker.stopBlink(noticeBlink);
         EndPauseOnDestroy();
+        DailyRun.Clear();
         // However the scene ends (the back key during a continue's rewind, the menu, the level's end), the
         // music leaves it forwards.
         Persistor.SoundManager?.RestoreMusic();
@@ -160,14 +161,16 @@ public partial class LevelManager : CubeManager
         GameState.FinishedLevelCompletion = Completion.Gold;
         if (rebuild || roomGenerator == null) roomGenerator = new GameRoomGenerator(GameState.CurrentLevelType);
         ChangeCubeColor(GameState.StorySelectedWorld);
-        CurrentSeed = Launch.Seed ?? (seed >= 0 ? seed : seedSource.Next(0, 1_000_000_000));
+        CurrentSeed = NextSeed();
         roomGenerator.Reset(CurrentSeed, world, level);
         CurrentRoomIndex = -1;
         ChangeBackground(GameState.StorySelectedWorld);
         isGameOver = false;
         fixedSpeed = false;
         currentSpeedChangeStep = 0;
+        RelaxedRun.Begin(DesktopSettings.Instance);
         Services.Log.Info($"level started: {LevelLabel(world, level)}, seed {CurrentSeed}");
+        if (GameState.CurrentLevelType == LevelType.endless && DailyRun.Selected is { } day) Services.Log.Info($"daily run: {DailyRun.Label(day)}");
         if (cubeController != null)
         {
             cubeController.RotationDuration = rotationDuration;
@@ -229,6 +232,10 @@ public partial class LevelManager : CubeManager
 
         var time = roomGenerator!.TimeFromRoom(description.GetRoomTime());
         if (GameState.CurrentLevelType == LevelType.endless) time *= 1f - currentSpeedChangeStep / 10f;
+        // Relaxed timing lengthens every room, and marks the whole run.
+        var desktop = DesktopSettings.Instance;
+        RelaxedRun.Note(desktop);
+        time *= desktop.RoomTimeFactor;
         if (room != null)
         {
             room.closingDuration = time;

@@ -153,7 +153,7 @@ public class Room : Component
 
     /// <summary>
     /// The timer drawing's width for a room of <paramref name="duration"/> seconds: 0.75 × the room's base time
-    /// (story times are stretched by the remote factor, which the width takes out again).
+    /// (story times are stretched by the remote factor and relaxed timing, which the width takes out again).
     /// </summary>
     public static float TimerWidth(float duration)
     {
@@ -163,7 +163,8 @@ public class Room : Component
             if (MathF.Abs(factor) > 1e-4f)
                 duration /= factor;
         }
-        return 0.75f * duration;
+        // Relaxed timing gives the room more time, not a thicker line.
+        return 0.75f * duration / DesktopSettings.Instance.RoomTimeFactor;
     }
 
     public void ComputeNoReturnPoint() => stillGotTimeMan = closingDuration - closingTimer > validationThreshold;

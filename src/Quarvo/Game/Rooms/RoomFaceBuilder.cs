@@ -95,6 +95,12 @@ internal static class RoomFaceBuilder
         var door = doorObject.AddComponent<Door>();
         door.doorBlock = glow;
         door.directionToken = direction;
+
+        // The colour's symbol, for players who do not tell the colours apart.
+        var symbol = new GameObject("Symbol", doorObject.Transform).AddComponent<Accessibility.DoorSymbol>();
+        symbol.Material = new Material(Rgba.White, RenderBlend.Transparent) { Name = "Door Symbol", ReceivesFog = false };
+        symbol.door = door;
+        symbol.light = light;
         return door;
     }
 

@@ -28,7 +28,7 @@ public static class DialogsBuilder
         SocialWarningPanel signIn = BuildSignIn(canvas, manager);
         MenuDialog rating = BuildRating(canvas, manager);
         MenuDialog resetConfirm = BuildResetConfirm(canvas, manager);
-        SettingsPanel settings = BuildSettings(canvas, manager, resetConfirm);
+        SettingsPanel settings = SettingsPanelBuilder.Build(canvas, manager, resetConfirm);
         return new Dialogs(settings, resetConfirm, noService, account, rating, scores, signIn);
     }
 
@@ -51,74 +51,6 @@ public static class DialogsBuilder
         GameObject yes = MenuUi.Button(card, "Yes", "dialog.yes", new Vector2(0.5f, 0f), new Vector2(120f, 44f), new Vector2(200f, 52f), manager.reset);
         yes.GetComponent<Shape>()!.Color = new Rgba(0.85f, 0.25f, 0.25f, 0.9f);
         return dialog;
-    }
-
-    private static SettingsPanel BuildSettings(Transform canvas, WorldManager manager, MenuDialog resetConfirm)
-    {
-        var settings = MenuUi.Dialog<SettingsPanel>(canvas, "Settings Panel", new Vector2(700f, 712f), manager, out Transform card);
-        settings.resetConfirm = resetConfirm;
-        MenuUi.Label(card, "Title", "settings.title", 44, new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(600f, 60f));
-
-        float y = -132f;
-        Row(card, "Language", "settings.language", y);
-        GameObject previous = MenuUi.Button(card, "PreviousLanguage", null, new Vector2(0.5f, 1f), new Vector2(40f, y), new Vector2(56f, 52f), settings.OnPreviousLangClicked);
-        Arrow(previous.Transform, -90f);
-        settings.langLabelText = MenuUi.Label(card, "LanguageName", "settings.language.name", 28, new Vector2(0.5f, 1f), new Vector2(160f, y), new Vector2(170f, 48f));
-        GameObject next = MenuUi.Button(card, "NextLanguage", null, new Vector2(0.5f, 1f), new Vector2(280f, y), new Vector2(56f, 52f), settings.OnNextLangClicked);
-        Arrow(next.Transform, 90f);
-        settings.firstButton = next.GetComponent<Button>();
-
-        y -= 72f;
-        Row(card, "Sound", "settings.sound", y);
-        GameObject sound = MenuUi.Button(card, "SoundButton", null, new Vector2(0.5f, 1f), new Vector2(160f, y), new Vector2(240f, 52f), settings.ToggleAudioButtonClicked);
-        settings.soundOnIcon = Toggle(sound.Transform, "On", "settings.on", true);
-        settings.soundOffIcon = Toggle(sound.Transform, "Off", "settings.off", false);
-
-        y -= 72f;
-        Row(card, "Colorblind", "settings.colorblind", y);
-        GameObject aid = MenuUi.Button(card, "ColorblindButton", null, new Vector2(0.5f, 1f), new Vector2(160f, y), new Vector2(240f, 52f), settings.ToggleColorblindClicked);
-        settings.colorblindOnIcon = Toggle(aid.Transform, "On", "settings.on", true);
-        settings.colorblindOffIcon = Toggle(aid.Transform, "Off", "settings.off", false);
-
-        y -= 72f;
-        Row(card, "Statistics", "settings.statistics", y);
-        GameObject statistics = MenuUi.Button(card, "StatisticsButton", null, new Vector2(0.5f, 1f), new Vector2(160f, y), new Vector2(240f, 52f), settings.ToggleUsageStatisticsClicked);
-        settings.statisticsOnIcon = Toggle(statistics.Transform, "On", "settings.on", true);
-        settings.statisticsOffIcon = Toggle(statistics.Transform, "Off", "settings.off", false);
-
-        y -= 86f;
-        var linkSize = new Vector2(300f, 52f);
-        GameObject share = MenuUi.Button(card, "ShareButton", "settings.share", new Vector2(0.5f, 1f), new Vector2(-160f, y), linkSize, settings.OnFacebookShareClicked, fontSize: 24);
-        share.GetComponent<Button>()!.OnClick += () => manager.buttonClicked(share);
-        MenuUi.Button(card, "LikeButton", "settings.like", new Vector2(0.5f, 1f), new Vector2(160f, y), linkSize, settings.OnLikeButtonClicked, fontSize: 24);
-        y -= 66f;
-        MenuUi.Button(card, "RateButton", "settings.rate", new Vector2(0.5f, 1f), new Vector2(-160f, y), linkSize, manager.rateThisApp, fontSize: 24);
-        MenuUi.Button(card, "ContactButton", "settings.contact", new Vector2(0.5f, 1f), new Vector2(160f, y), linkSize, manager.contactUs, fontSize: 24);
-        y -= 66f;
-        GameObject reset = MenuUi.Button(card, "ResetButton", "settings.reset", new Vector2(0.5f, 1f), new Vector2(-160f, y), linkSize, () => resetConfirm.show(), fontSize: 24);
-        reset.GetComponent<Shape>()!.Color = new Rgba(0.85f, 0.25f, 0.25f, 0.35f);
-
-        settings.appversion = MenuUi.Label(card, "Version", null, 20, new Vector2(1f, 0f), new Vector2(-40f, 44f), new Vector2(200f, 30f), TextAnchor.MiddleRight, Colors.SoftText, new Vector2(1f, 0.5f));
-        return settings;
-    }
-
-    private static void Row(Transform card, string name, string key, float y) =>
-        MenuUi.Label(card, name + "Label", key, 28, new Vector2(0.5f, 1f), new Vector2(-310f, y), new Vector2(300f, 48f), TextAnchor.MiddleLeft, pivot: new Vector2(0f, 0.5f));
-
-    private static void Arrow(Transform button, float angle)
-    {
-        Shape arrow = MenuUi.Shape(button, "Arrow", ShapeKind.Triangle, MenuUi.Center, Vector2.Zero, new Vector2(20f, 24f), Colors.Text);
-        arrow.StartAngle = angle;
-    }
-
-    // One state of a toggle: a dot (lit when on) and the state's word.
-    private static GameObject Toggle(Transform button, string name, string key, bool on)
-    {
-        GameObject state = MenuUi.Stretch(button, name);
-        MenuUi.Shape(state.Transform, "Dot", ShapeKind.Disc, new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(20f, 20f),
-            on ? new Rgba(0.45f, 0.9f, 0.45f, 1f) : new Rgba(1f, 1f, 1f, 0.3f));
-        MenuUi.Label(state.Transform, "Word", key, 26, MenuUi.Center, new Vector2(16f, 0f), new Vector2(170f, 44f));
-        return state;
     }
 
     private static MenuDialog BuildRating(Transform canvas, WorldManager manager)

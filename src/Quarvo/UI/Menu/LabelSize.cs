@@ -1,12 +1,14 @@
 using Quarvo.Engine.Core;
 using Quarvo.Engine.UI;
 using Quarvo.Internationalization;
+using Quarvo.Serialization;
 
 namespace Quarvo.UI.Menu;
 
 /// <summary>
 /// The designed size of a menu label. Scripts whose letters look small at the same size (Arabic, Thai) are
-/// drawn a little larger, so every language reads alike; the size follows the language when it changes.
+/// drawn a little larger, so every language reads alike; the size follows the language when it changes, and
+/// the player's larger-text option (<see cref="DesktopSettings.LargerText"/>).
 /// </summary>
 public sealed class LabelSize : Component
 {
@@ -14,6 +16,7 @@ public sealed class LabelSize : Component
     public Text? text;
 
     private string applied = "";
+    private bool appliedLarger;
 
     /// <summary>How much larger a language's script is drawn.</summary>
     public static float ScaleFor(string lang) => lang switch
@@ -28,17 +31,18 @@ public sealed class LabelSize : Component
     protected override void Update()
     {
         string lang = i18n.Lang;
-        if (!ReferenceEquals(lang, applied) && lang != applied)
+        if ((!ReferenceEquals(lang, applied) && lang != applied) || DesktopSettings.Instance.LargerText != appliedLarger)
             Apply(lang);
     }
 
     public void Apply(string lang)
     {
         applied = lang;
+        appliedLarger = DesktopSettings.Instance.LargerText;
         text ??= GetComponent<Text>();
         if (text == null)
             return;
-        int scaled = (int)MathF.Round(size * ScaleFor(lang));
+        int scaled = (int)MathF.Round(size * ScaleFor(lang) * (appliedLarger ? DesktopSettings.LARGER_TEXT_FACTOR : 1f));
         text.FontSize = scaled;
         text.MaxSize = scaled;
     }

@@ -1,4 +1,5 @@
 using Quarvo.Engine.UI;
+using Quarvo.Levels.Generation;
 
 namespace Quarvo.UI.Menu;
 
@@ -13,6 +14,19 @@ public class MenuDialog : PanelAlpha
     public Button? closeButton;
     /// <summary>The button focused when the dialog opens.</summary>
     public Button? firstButton;
+
+    /// <summary>
+    /// A direction from the keys or the gamepad while the dialog is on top, as the screen shows it (the right
+    /// arrow is <see cref="Token.right"/>): by default it moves the focus to the next or previous button.
+    /// </summary>
+    public virtual void Navigate(Token direction)
+    {
+        if (SceneManager.FindObjectOfType<EventSystem>() is EventSystem events)
+            events.MoveFocus(direction is Token.down or Token.right ? 1 : -1);
+    }
+
+    /// <summary>Whether the dialog takes the back key for itself now (the close button is not pressed).</summary>
+    public virtual bool ConsumesBack => false;
 
     /// <summary>Whether the dialog is open (shown and not fading out).</summary>
     public bool IsOpen { get; private set; }

@@ -125,6 +125,7 @@ public static class MenuSceneBuilder
             manager.preventRatingPanel();
             scores.ShowOwnBest(Levels.LevelDefinition.Difficulty.Normal);
         }, fontSize: 24, focusable: false);
+        DailyRunButton.Build(root.Transform, manager);
         var panel = root.AddComponent<PanelAlpha>();
         panel._totalTime = 0.3f;
         root.SetActive(true);

@@ -344,7 +344,13 @@ public class WorldManager : RootManager
 
     public override void InputDirection(Token direction)
     {
-        if (SwipeAllowed && openDialogs.Count == 0)
+        if (openDialogs.Count > 0)
+        {
+            // The menu's swipes are mirrored (a left swipe goes right); a dialog gets the key's own direction.
+            openDialogs[^1].Navigate(direction == Token.left ? Token.right : direction == Token.right ? Token.left : direction);
+            return;
+        }
+        if (SwipeAllowed)
             Displace(direction, 1);
     }
 
@@ -411,8 +417,17 @@ public class WorldManager : RootManager
         SetTitle("level." + n);
     }
 
+    /// <summary>How much of a camera flight's time is left with reduced motion.</summary>
+    public const float REDUCED_MOTION_FLIGHT_FACTOR = 0.5f;
+
     private void BeginFlight(Vector3 end, float endAngle, float duration)
     {
+        // Reduced motion: half as long, and the camera keeps its angle (no pitching down into a cube).
+        if (DesktopSettings.Instance.ReducedMotion)
+        {
+            duration *= REDUCED_MOTION_FLIGHT_FACTOR;
+            endAngle = endingAngle;
+        }
         startingAngle = endingAngle;
         endingAngle = endAngle;
         animationDuration = duration;
@@ -465,6 +480,15 @@ public class WorldManager : RootManager
         leaderboardButtons?.show();
         worldTitle?.CrossFadeAlpha(1f, animationDuration, false);
         SetTitle("challenge." + currentWorld);
+    }
+
+    /// <summary>The daily run's button on the challenge selection: today's run, through the normal cube.</summary>
+    public void StartDailyRun()
+    {
+        if (challengeMenu == null || !SwipeAllowed || IsDialogOpen || GameState.CurrentLevelType != LevelType.endless)
+            return;
+        DailyRun.Select(DailyRun.Today);
+        challengeMenu.ChangeScene(DailyRun.DIFFICULTY);
     }
 
     /// <summary>Flies the camera into the chosen cube; the game scene loads the frame after the flight ends.</summary>
@@ -678,6 +702,8 @@ public class WorldManager : RootManager
 
     public override void BackPressed()
     {
+        if (openDialogs.Count > 0 && openDialogs[^1].ConsumesBack)
+            return;
         // The dialog opened last is on top: its close button goes first.
         for (int i = openDialogs.Count - 1; i >= 0; i--)
         {

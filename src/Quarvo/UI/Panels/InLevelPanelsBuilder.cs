@@ -71,6 +71,11 @@ public static class InLevelPanelsBuilder
         var title = Translated(t, "Title", new Vector2(0f, 165f), new Vector2(340f, 64f), 50, "gameover.title");
         title.Color = new Rgba(1f, 0.42f, 0.4f, 1f);
         var highscore = Translated(t, "High Score", new Vector2(0f, -48f), new Vector2(340f, 36f), 28, "gameover.highscore");
+        // The endless run's seed (and a daily run's best of the day), small, under the title.
+        var seedLine = Label(t, "Seed", new Vector2(0f, 128f), new Vector2(350f, 24f), 18);
+        seedLine.Color = new Rgba(1f, 1f, 1f, 0.6f);
+        seedLine.GameObject.SetActive(false);
+        level.runSeedText = seedLine;
         highscore.Color = Gold;
         var buttonsObject = new GameObject("Buttons", t);
         Rect(buttonsObject, Center, new Vector2(0f, -148f), new Vector2(340f, 140f));

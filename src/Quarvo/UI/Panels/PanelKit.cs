@@ -67,9 +67,14 @@ public static class PanelKit
     public static Text Label(Transform parent, string name, Vector2 position, Vector2 size, int fontSize, string value = "") =>
         Label(parent, name, Center, position, size, fontSize, value);
 
-    /// <summary>A white, centred, best-fitted text anchored (and pivoted) at <paramref name="anchor"/> of its parent.</summary>
+    /// <summary>
+    /// A white, centred, best-fitted text anchored (and pivoted) at <paramref name="anchor"/> of its parent; larger
+    /// with the player's larger-text option (the panels are built with each level).
+    /// </summary>
     public static Text Label(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, string value = "")
     {
+        if (Quarvo.Serialization.DesktopSettings.Instance.LargerText)
+            fontSize = (int)MathF.Round(fontSize * Quarvo.Serialization.DesktopSettings.LARGER_TEXT_FACTOR);
         var o = new GameObject(name, parent);
         Rect(o, anchor, position, size);
         var text = o.AddComponent<Text>();

@@ -1,0 +1,76 @@
+using Quarvo.App;
+using Quarvo.Levels.Generation;
+using Quarvo.Serialization;
+using Quarvo.Socials;
+using Quarvo.Tests.Game;
+using static Quarvo.Levels.LevelDefinition;
+
+namespace Quarvo.Tests.Accessibility;
+
+/// <summary>Relaxed timing: every room lasts longer, and the run posts nothing to the game service.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class RelaxedTimingTests
+{
+    sealed class RecordingSocialManager : ISocialManager
+    {
+        public List<string> Calls { get; } = new();
+        public void SendScore(int score, string leaderboardId) => Calls.Add($"score {score} {leaderboardId}");
+        public void UnlockAchievement(string achievementId) => Calls.Add("unlock " + achievementId);
+        public void IncrementAchievement(string achievementId, int amount, int amountBase) => Calls.Add("increment " + achievementId);
+    }
+
+    // An endless run of the same seed: the first rooms' times, then a failure after a few rooms (a new best).
+    static (List<float> Times, List<string> Posted, bool Marked, bool RelaxedAfter) PlayEndless(bool relaxed)
+    {
+        using var game = new GameFixture(seed: 17);
+        RelaxedRun.ResetForTests();
+        DesktopSettings.ResetForTests();
+        DesktopSettings.Instance.RelaxedTiming = relaxed;
+        game.StartEndless(Difficulty.Normal);
+        var social = new RecordingSocialManager();
+        Persistor.Instance!.socialManager = social;
+        var player = new ScriptedPlayer(game);
+        var times = new List<float>();
+        player.AnswerRoom(Token.up);
+        for (var i = 0; i < 40; i++)
+        {
+            player.WaitUntilReady();
+            var room = player.Level.cubeController!.GetCurrentRoom();
+            if (times.Count < 4) times.Add(room.closingDuration);
+            var wrong = player.WrongDoor();
+            if (times.Count >= 4 && wrong != null)
+            {
+                player.AnswerRoom(wrong);
+                break;
+            }
+            player.AnswerRoom();
+        }
+        Assert.True(player.Level.isGameOver);
+        var mark = game.Host.Scenes.FindObjectOfType<Quarvo.Accessibility.RelaxedRunMark>()!;
+        game.Host.Step();
+        var marked = mark.mark!.ActiveSelf;
+        var relaxedAfter = RelaxedRun.Current;
+        DesktopSettings.ResetForTests();
+        RelaxedRun.ResetForTests();
+        return (times, social.Calls, marked, relaxedAfter);
+    }
+
+    [Fact]
+    public void RelaxedRoomsLastHalfAsLongAgainAndTheRunPostsNoScoreNorAchievement()
+    {
+        var normal = PlayEndless(relaxed: false);
+        var relaxed = PlayEndless(relaxed: true);
+
+        Assert.Equal(4, relaxed.Times.Count);
+        for (var i = 0; i < normal.Times.Count; i++)
+            Assert.Equal(normal.Times[i] * DesktopSettings.RELAXED_TIME_FACTOR, relaxed.Times[i], 3);
+
+        // The ordinary run posts its new best and counts the death; the relaxed one posts nothing and is marked.
+        Assert.Contains(normal.Posted, c => c.StartsWith("score ", StringComparison.Ordinal));
+        Assert.Contains("increment i_dont_fear_death", normal.Posted);
+        Assert.False(normal.Marked);
+        Assert.Empty(relaxed.Posted);
+        Assert.True(relaxed.Marked);
+        Assert.True(relaxed.RelaxedAfter);
+    }
+}

@@ -1,0 +1,237 @@
+using Quarvo.Engine.Hosting;
+using Quarvo.Engine.Platform;
+using Quarvo.Platform;
+using Quarvo.Serialization;
+using Quarvo.UI.Menu;
+using Raylib_cs;
+
+namespace Quarvo.Tests.Menu;
+
+/// <summary>The desktop settings: kept across a restart, read back sanely, rebound keys, the panel's keys and mirroring.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class SettingsTests
+{
+    // Each option: how the player changes it, how it reads (as text, to compare one table).
+    public static TheoryData<string, Action<DesktopSettings>, Func<DesktopSettings, string>, string> Options() => new()
+    {
+        { "vsync", s => s.VSync = false, s => s.VSync.ToString(), "False" },
+        { "frame cap", s => s.FrameCap = 144, s => s.FrameCap.ToString(), "144" },
+        { "no frame cap", s => s.FrameCap = 0, s => s.FrameCap.ToString(), "0" },
+        { "interface size", s => s.UiScalePercent = 125, s => s.UiScalePercent.ToString(), "125" },
+        { "master volume", s => s.MasterVolume = 30, s => s.MasterVolume.ToString(), "30" },
+        { "music volume", s => s.MusicVolume = 0, s => s.MusicVolume.ToString(), "0" },
+        { "effects volume", s => s.EffectsVolume = 70, s => s.EffectsVolume.ToString(), "70" },
+        { "focus pause", s => s.PauseOnFocusLoss = false, s => s.PauseOnFocusLoss.ToString(), "False" },
+        { "gamepad", s => s.GamepadEnabled = false, s => s.GamepadEnabled.ToString(), "False" },
+        { "door symbols", s => s.DoorSymbols = true, s => s.DoorSymbols.ToString(), "True" },
+        { "relaxed timing", s => s.RelaxedTiming = true, s => s.RelaxedTiming.ToString(), "True" },
+        { "reduced motion", s => s.ReducedMotion = true, s => s.ReducedMotion.ToString(), "True" },
+        { "larger text", s => s.LargerText = true, s => s.LargerText.ToString(), "True" },
+        { "a key", s => s.TryBind(BoundAction.Up, (int)KeyboardKey.W, out _), s => s.KeyFor(BoundAction.Up).ToString(), ((int)KeyboardKey.W).ToString() },
+        { "keys reset", s => { s.TryBind(BoundAction.Back, (int)KeyboardKey.Backspace, out _); s.ResetKeys(); }, s => s.KeyFor(BoundAction.Back).ToString(), ((int)KeyboardKey.Escape).ToString() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Options))]
+    public void Every_option_survives_a_restart_through_the_preferences_file(string option, Action<DesktopSettings> change, Func<DesktopSettings, string> read, string expected)
+    {
+        var folder = Directory.CreateTempSubdirectory("quarvo-settings-").FullName;
+        try
+        {
+            var log = new EngineMemoryLog();
+            using (var preferences = new Preferences(folder, log))
+            {
+                var before = new DesktopSettings(new EnginePreferenceStorage(preferences), () => false);
+                if (option != "keys reset")
+                    Assert.NotEqual(expected, read(before));
+                change(before);
+                Assert.Equal(expected, read(before));
+                preferences.Save();
+            }
+            Assert.True(File.Exists(Path.Combine(folder, Preferences.FileName)), option);
+            using var restarted = new Preferences(folder, log);
+            var after = new DesktopSettings(new EnginePreferenceStorage(restarted), () => false);
+            Assert.Equal(expected, read(after));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    // A file edited by hand, or from another version: the nearest value the game offers.
+    [InlineData(DesktopSettings.FRAME_CAP_PREF_KEY, 75, 60)]
+    [InlineData(DesktopSettings.FRAME_CAP_PREF_KEY, -5, 30)]
+    [InlineData(DesktopSettings.UI_SCALE_PREF_KEY, 400, 150)]
+    [InlineData(DesktopSettings.UI_SCALE_PREF_KEY, 0, 80)]
+    [InlineData(DesktopSettings.MASTER_VOLUME_PREF_KEY, 47, 50)]
+    [InlineData(DesktopSettings.MASTER_VOLUME_PREF_KEY, 900, 100)]
+    [InlineData(DesktopSettings.MASTER_VOLUME_PREF_KEY, -20, 0)]
+    public void A_stored_value_out_of_range_reads_as_the_nearest_offered_one(string key, int stored, int read)
+    {
+        var preferences = new InMemoryPreferenceStorage();
+        preferences.SetInt(key, stored);
+        var settings = new DesktopSettings(preferences, () => false);
+        int value = key == DesktopSettings.FRAME_CAP_PREF_KEY ? settings.FrameCap
+            : key == DesktopSettings.UI_SCALE_PREF_KEY ? settings.UiScalePercent : settings.MasterVolume;
+        Assert.Equal(read, value);
+    }
+
+    [Fact]
+    public void Two_actions_stored_on_one_key_both_go_back_to_the_defaults()
+    {
+        var preferences = new InMemoryPreferenceStorage();
+        preferences.SetInt(DesktopSettings.KEY_PREF_PREFIX + "up", (int)KeyboardKey.Enter);
+        var settings = new DesktopSettings(preferences, () => false);
+        Assert.Equal((int)KeyboardKey.Up, settings.KeyFor(BoundAction.Up));
+        Assert.Equal((int)KeyboardKey.Enter, settings.KeyFor(BoundAction.Confirm));
+    }
+
+    [Theory]
+    [InlineData(false, -1, false)]
+    [InlineData(true, -1, true)]
+    [InlineData(true, 0, false)]
+    [InlineData(false, 1, true)]
+    public void Door_symbols_follow_the_colour_aid_until_the_player_chooses(bool colourAid, int stored, bool shown)
+    {
+        var preferences = new InMemoryPreferenceStorage();
+        if (stored >= 0)
+            preferences.SetInt(DesktopSettings.DOOR_SYMBOLS_PREF_KEY, stored);
+        Assert.Equal(shown, new DesktopSettings(preferences, () => colourAid).DoorSymbols);
+    }
+
+    [Fact]
+    public void A_key_another_action_has_is_refused_with_a_message_and_a_free_one_is_taken()
+    {
+        using var menu = new MenuFixture();
+        DesktopSettings.ResetForTests();
+        menu.Seconds(1f);
+        SettingsPanel settings = menu.Host.Scenes.FindObjectOfType<SettingsPanel>(includeInactive: true)!;
+        settings.Show();
+        settings.OpenPage(SettingsPanel.PAGE_CONTROLS);
+        menu.Seconds(0.6f);
+
+        // Up waits for its key; Enter is Confirm's: refused, named, nothing changes, and the dialog stays open.
+        settings.StartCapture(BoundAction.Up, null);
+        menu.Host.Step();
+        menu.Host.Script.Tap(KeyboardKey.Enter);
+        menu.Host.Step(2);
+        Assert.Null(settings.Capturing);
+        Assert.Equal((int)KeyboardKey.Up, DesktopSettings.Instance.KeyFor(BoundAction.Up));
+        Assert.Equal("Already used for Confirm", settings.keysMessage!.Value);
+        Assert.True(settings.IsOpen);
+
+        // A key the game keeps for itself is refused too.
+        settings.StartCapture(BoundAction.Up, null);
+        menu.Host.Step();
+        menu.Host.Script.Tap(KeyboardKey.F11);
+        menu.Host.Step(2);
+        Assert.Equal((int)KeyboardKey.Up, DesktopSettings.Instance.KeyFor(BoundAction.Up));
+        Assert.Equal("This key is kept by the game", settings.keysMessage.Value);
+
+        // Escape gives up waiting without closing the settings; a free key is taken.
+        settings.StartCapture(BoundAction.Up, null);
+        menu.Host.Step();
+        menu.Host.Script.Tap(KeyboardKey.Escape);
+        menu.Host.Step(2);
+        Assert.Null(settings.Capturing);
+        Assert.True(settings.IsOpen);
+        settings.StartCapture(BoundAction.Up, null);
+        menu.Host.Step();
+        menu.Host.Script.Tap(KeyboardKey.K);
+        menu.Host.Step(2);
+        Assert.Equal((int)KeyboardKey.K, DesktopSettings.Instance.KeyFor(BoundAction.Up));
+        Assert.Equal("", settings.keysMessage.Value);
+        Assert.Equal("K", Find(settings.card!, "Page controls/Key Up/Control/Key UpButton/Label").GameObject.GetComponent<Quarvo.Engine.UI.Text>()!.Value);
+        DesktopSettings.ResetForTests();
+    }
+
+    [Fact]
+    public void The_keys_walk_the_tabs_and_rows_and_step_a_value()
+    {
+        using var menu = new MenuFixture();
+        DesktopSettings.ResetForTests();
+        menu.Seconds(1f);
+        SettingsPanel settings = menu.Host.Scenes.FindObjectOfType<SettingsPanel>(includeInactive: true)!;
+        settings.Show();
+        menu.Seconds(0.6f);
+        Assert.Equal(SettingsPanel.PAGE_GENERAL, settings.CurrentPage);
+
+        // Right on the tabs: the display page; down twice: vsync, then the frame cap; right: the next cap.
+        Tap(menu, KeyboardKey.Right);
+        Assert.Equal(SettingsPanel.PAGE_DISPLAY, settings.CurrentPage);
+        Tap(menu, KeyboardKey.Down);
+        Tap(menu, KeyboardKey.Down);
+        Tap(menu, KeyboardKey.Down);
+        Tap(menu, KeyboardKey.Right);
+        Assert.Equal(120, DesktopSettings.Instance.FrameCap);
+        Tap(menu, KeyboardKey.Left);
+        Tap(menu, KeyboardKey.Left);
+        Assert.Equal(30, DesktopSettings.Instance.FrameCap);
+        // The frame cap is applied to the host at once.
+        menu.Host.Step();
+        Assert.Equal(30, menu.Host.Time.TargetFrameRate);
+        DesktopSettings.ResetForTests();
+    }
+
+    [Fact]
+    public void The_window_mode_line_switches_the_window_and_follows_the_mode()
+    {
+        using var menu = new MenuFixture();
+        menu.Seconds(1f);
+        SettingsPanel settings = menu.Host.Scenes.FindObjectOfType<SettingsPanel>(includeInactive: true)!;
+        settings.Show();
+        settings.OpenPage(SettingsPanel.PAGE_DISPLAY);
+        menu.Seconds(0.6f);
+        var value = Find(settings.card!, "Page display/WindowMode/Control/Value").GameObject.GetComponent<Quarvo.Engine.UI.Text>()!;
+        Assert.Equal("Windowed", value.Value);
+        Find(settings.card!, "Page display/WindowMode/Control/Next").GameObject.GetComponent<Quarvo.Engine.UI.Button>()!.Click();
+        menu.Host.Step(2);
+        Assert.Equal(WindowMode.Borderless, menu.Host.Screen.Mode);
+        Assert.Equal("Borderless", value.Value);
+        // A mode changed elsewhere (F11 in a window) shows on the line.
+        menu.Host.SetWindowMode(WindowMode.Fullscreen);
+        menu.Host.Step(2);
+        Assert.Equal("Fullscreen", value.Value);
+    }
+
+    [Fact]
+    public void In_arabic_the_rows_are_mirrored_labels_on_the_right()
+    {
+        using var menu = new MenuFixture();
+        menu.Seconds(1f);
+        SettingsPanel settings = menu.Host.Scenes.FindObjectOfType<SettingsPanel>(includeInactive: true)!;
+        settings.Show();
+        settings.OpenPage(SettingsPanel.PAGE_DISPLAY);
+        var label = Find(settings.card!, "Page display/VSync/Label").GameObject.GetComponent<Quarvo.Engine.UI.RectTransform>()!;
+        var control = Find(settings.card!, "Page display/VSync/Control").GameObject.GetComponent<Quarvo.Engine.UI.RectTransform>()!;
+        Assert.True(label.AnchorMin.X < 0.5f && control.AnchorMin.X > 0.5f);
+
+        GameSettings.Instance.SetLang(GameSettings.SupportedLanguage.AR);
+        settings.ApplyDirection();
+        Assert.True(settings.IsMirrored);
+        Assert.True(label.AnchorMin.X > 0.5f, "the label goes to the right");
+        Assert.True(control.AnchorMin.X < 0.5f, "the control goes to the left");
+        Assert.Equal(Quarvo.Engine.UI.TextAnchor.MiddleRight, label.GameObject.GetComponent<Quarvo.Engine.UI.Text>()!.Alignment);
+
+        GameSettings.Instance.SetLang(GameSettings.SupportedLanguage.EN);
+        settings.ApplyDirection();
+        Assert.True(label.AnchorMin.X < 0.5f);
+    }
+
+    // The descendant at a path of object names ("Page display/VSync/Label").
+    static Quarvo.Engine.Core.Transform Find(Quarvo.Engine.Core.Transform root, string path)
+    {
+        var t = root;
+        foreach (var name in path.Split('/'))
+            t = MenuUi.Child(t, name)?.Transform ?? throw new InvalidOperationException($"no {name} in {path}");
+        return t;
+    }
+
+    static void Tap(MenuFixture menu, KeyboardKey key)
+    {
+        menu.Host.Script.Tap(key);
+        menu.Host.Step(3);
+    }
+}
