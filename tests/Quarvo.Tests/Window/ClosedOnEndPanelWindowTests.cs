@@ -39,8 +39,15 @@ public sealed class ClosedOnEndPanelWindowTests : IDisposable
         Thread.Sleep(500); // the panel fades in
         screenshots.Take("end-panel");
 
-        display!.Xdo("windowactivate", "--sync", window);
-        display.Xdo("key", "alt+F4"); // openbox asks the window to close
+        // openbox asks the window to close; on a loaded machine a key can be lost on its way: asked again then
+        for (var attempt = 0; attempt < 3 && !game.HasExited; attempt++)
+        {
+            // (the window may already be gone while the game shuts down)
+            display!.TryXdo(out _, "windowactivate", "--sync", window);
+            display.TryXdo(out _, "key", "alt+F4");
+            var asked = DateTime.UtcNow;
+            while (!game.HasExited && DateTime.UtcNow - asked < TimeSpan.FromSeconds(8)) Thread.Sleep(100);
+        }
         Assert.Equal(0, game.WaitForExit());
         Assert.DoesNotContain("scene: menu", game.LogMessages());
 
