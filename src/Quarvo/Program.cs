@@ -49,7 +49,8 @@ public static class Program
                 return 0;
         }
 
-        var folders = launch.DataDir != null ? AppFolders.Under(launch.DataDir) : AppFolders.ForDesktop("Quarvo");
+        // A portable install keeps its files under its folder; shared pictures still go to the player's pictures folder.
+        var folders = launch.DataDir != null ? AppFolders.Under(launch.DataDir, PicturesFolder.Locate()) : AppFolders.ForDesktop("Quarvo");
         try { folders.EnsureCreated(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -82,6 +83,7 @@ public static class Program
             window.Services.Add(new App.GameLaunch(launch.Seed, launch.AutoPlay) { Language = launch.Language, Windowed = launch.Windowed, Developer = launch.Developer });
             GameScenes.Register(window.Scenes);
             if (launch.LogInput) Diagnostics.InputEdgeLog.AddTo(window);
+            App.MenuReadyLog.AddTo(window);
             launch.Level?.Select();
             if (launch.Daily) Serialization.DailyRun.Select(Serialization.DailyRun.Today);
             window.Start(LevelChoice.FirstScene(launch.Level));
