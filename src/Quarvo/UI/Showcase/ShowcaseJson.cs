@@ -1,0 +1,14 @@
+using System.Text.Json.Serialization;
+
+namespace Quarvo.UI.Showcase;
+
+/// <summary>
+/// The showcase's reports in JSON, written by generated code rather than by reflection, so the game compiled
+/// ahead of time writes them as the JIT build does.
+/// </summary>
+[JsonSourceGenerationOptions(WriteIndented = true)]
+[JsonSerializable(typeof(List<ShowcaseShot>))]
+[JsonSerializable(typeof(MeshCheckShot))]
+internal sealed partial class ShowcaseJson : JsonSerializerContext
+{
+}
