@@ -82,6 +82,7 @@ public static class Program
             window.Services.Add(new App.GameLaunch(launch.Seed, launch.AutoPlay) { Language = launch.Language, Windowed = launch.Windowed, Developer = launch.Developer });
             GameScenes.Register(window.Scenes);
             if (launch.LogInput) Diagnostics.InputEdgeLog.AddTo(window);
+            App.MenuReadyLog.AddTo(window);
             launch.Level?.Select();
             if (launch.Daily) Serialization.DailyRun.Select(Serialization.DailyRun.Today);
             window.Start(LevelChoice.FirstScene(launch.Level));

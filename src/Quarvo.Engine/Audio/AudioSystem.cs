@@ -116,7 +116,25 @@ public sealed class AudioSystem : IDisposable
     /// </summary>
     public AudioClip LoadClip(string path)
     {
+        AudioClip clip = Decode(path, out string? problem);
+        if (problem != null) log.Warning(problem);
+        return clip;
+    }
+
+    /// <summary>
+    /// <see cref="LoadClip"/> on a worker thread, for a long clip that need not hold up the start (the music):
+    /// poll <see cref="ClipLoad.TryTake"/> once a frame. The silent system reads the length at once.
+    /// </summary>
+    public ClipLoad LoadClipInBackground(string path)
+    {
+        if (IsSilent) return ClipLoad.Done(LoadClip(path));
+        return ClipLoad.Start(() => (Decode(path, out string? problem), problem), log);
+    }
+
+    AudioClip Decode(string path, out string? problem)
+    {
         string name = Path.GetFileNameWithoutExtension(path);
+        problem = null;
         try
         {
             byte[] bytes = File.ReadAllBytes(path);
@@ -128,7 +146,7 @@ public sealed class AudioSystem : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
         {
-            log.Warning($"Audio: cannot load {path}: {e.Message}; it plays as silence.");
+            problem = $"Audio: cannot load {path}: {e.Message}; it plays as silence.";
             return AudioClip.Silent(name);
         }
     }

@@ -67,17 +67,26 @@ internal sealed unsafe class RaylibAudioDevice : IDisposable
         {
             if (!Raylib.IsWaveValid(wave)) throw new InvalidDataException($"{name}: raylib cannot decode it.");
             if (wave.Channels is < 1 or > 2) throw new InvalidDataException($"{name}: {wave.Channels} channels (only mono and stereo play).");
-            float* samples = Raylib.LoadWaveSamples(wave);
-            try
+            // Straight from the decoded samples into the clip's array (16-bit scaled as raylib's own conversion does),
+            // without raylib's float copy of the whole sound in between: a long sound's peak is a third lower.
+            var copy = new float[checked((int)(wave.SampleCount * wave.Channels))];
+            switch (wave.SampleSize)
             {
-                var copy = new float[wave.SampleCount * wave.Channels];
-                new ReadOnlySpan<float>(samples, copy.Length).CopyTo(copy);
-                return AudioClip.FromSamples(name, copy, (int)wave.Channels, (int)wave.SampleRate);
+                case 16:
+                    var shorts = new ReadOnlySpan<short>(wave.Data, copy.Length);
+                    for (int i = 0; i < copy.Length; i++) copy[i] = shorts[i] / 32767f;
+                    break;
+                case 8:
+                    var bytes = new ReadOnlySpan<byte>(wave.Data, copy.Length);
+                    for (int i = 0; i < copy.Length; i++) copy[i] = (bytes[i] - 128) / 128f;
+                    break;
+                case 32:
+                    new ReadOnlySpan<float>(wave.Data, copy.Length).CopyTo(copy);
+                    break;
+                default:
+                    throw new InvalidDataException($"{name}: {wave.SampleSize}-bit samples.");
             }
-            finally
-            {
-                Raylib.UnloadWaveSamples(samples);
-            }
+            return AudioClip.FromSamples(name, copy, (int)wave.Channels, (int)wave.SampleRate);
         }
         finally
         {

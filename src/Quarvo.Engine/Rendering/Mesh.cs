@@ -137,6 +137,23 @@ public sealed class Mesh : IDisposable
             new[] { 0, 2, 1, 0, 3, 2 }) { Name = "Plane" };
     }
 
+    private int sphereVersion = -1;
+    private Vector3 sphereCentre;
+    private float sphereRadius;
+
+    /// <summary>A sphere around the vertices (the box's centre and half diagonal), kept until the mesh changes.</summary>
+    public (Vector3 Centre, float Radius) BoundingSphere()
+    {
+        if (sphereVersion != Version)
+        {
+            var (min, max) = Bounds();
+            sphereCentre = (min + max) * 0.5f;
+            sphereRadius = (max - min).Length() * 0.5f;
+            sphereVersion = Version;
+        }
+        return (sphereCentre, sphereRadius);
+    }
+
     /// <summary>The box around the vertices.</summary>
     public (Vector3 Min, Vector3 Max) Bounds()
     {

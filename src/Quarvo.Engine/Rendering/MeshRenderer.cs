@@ -29,6 +29,21 @@ public sealed class MeshRenderer : Renderer
 
     public bool Lit { get; set; } = true;
 
+    public override bool TryGetWorldSphere(out System.Numerics.Vector3 centre, out float radius)
+    {
+        if (mesh == null)
+        {
+            centre = default;
+            radius = 0f;
+            return false;
+        }
+        var (local, r) = mesh.BoundingSphere();
+        System.Numerics.Matrix4x4 model = Transform.LocalToWorldMatrix;
+        centre = System.Numerics.Vector3.Transform(local, model);
+        radius = r * ViewFrustum.LargestScale(model);
+        return true;
+    }
+
     protected internal override void Draw(RenderContext context)
     {
         Mesh? shown = mesh;

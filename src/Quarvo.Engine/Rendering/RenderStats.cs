@@ -27,8 +27,12 @@ public sealed class RenderStats
     /// <summary>CPU-written pictures sent to the GPU this frame (<see cref="PixelTexture"/>).</summary>
     public int TextureUploads { get; internal set; }
 
+    /// <summary>Meshes and world canvases left out because they were out of a camera's view.</summary>
+    public int Culled { get; internal set; }
+
     internal void Reset()
     {
+        Culled = 0;
         TextureUploads = 0;
         DrawCalls = 0;
         BatchFlushes = 0;

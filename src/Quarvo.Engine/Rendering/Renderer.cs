@@ -35,6 +35,17 @@ public abstract class Renderer : Component
         return Material.GetFloat(name, fallback);
     }
 
+    /// <summary>
+    /// A world-space sphere holding everything this renderer draws, so a camera can leave it out when the sphere
+    /// is out of its view; false (the default) for a renderer that is always drawn.
+    /// </summary>
+    public virtual bool TryGetWorldSphere(out Vector3 centre, out float radius)
+    {
+        centre = default;
+        radius = 0f;
+        return false;
+    }
+
     /// <summary>Draws into the batch; the context has the camera's matrices set.</summary>
     protected internal abstract void Draw(RenderContext context);
 

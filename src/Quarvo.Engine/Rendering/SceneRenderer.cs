@@ -8,7 +8,8 @@ namespace Quarvo.Engine.Rendering;
 
 /// <summary>
 /// The window's renderer: for every camera in depth order, its clear, then opaque renderers grouped by
-/// texture, then transparent and additive ones back to front, then the world-space canvases back to front;
+/// texture, then transparent and additive ones back to front, then the world-space canvases back to front, each
+/// left out when its bounding sphere is out of the camera's view (meshes and world canvases);
 /// after all cameras, the screen canvases by sort order. Meshes are uploaded once and drawn one call each
 /// with their matrices; lines, particles and interfaces go through raylib's one batch, which only flushes
 /// where the blend or depth write must change or a mesh is drawn in between.
@@ -22,6 +23,7 @@ public sealed class SceneRenderer : IRenderer, IDisposable
     private float[] keys = new float[64];
     private Canvas[] canvases = new Canvas[16];
     private float[] canvasKeys = new float[16];
+    private ViewFrustum frustum;
 
     public SceneRenderer(GameHost host)
     {
@@ -100,6 +102,7 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         Matrix4x4 view = camera.ViewMatrix;
         Matrix4x4 projection = camera.ProjectionMatrix;
         context.SetCamera(camera.Fog.Mode == FogMode.Off ? null : camera.Fog, t.Position, view * projection, world.LightDirection, world.Ambient);
+        frustum = ViewFrustum.Of(view * projection);
 
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -178,6 +181,11 @@ public sealed class SceneRenderer : IRenderer, IDisposable
             Renderer r = list[i];
             if (r.IsOpaque != opaque || (camera.CullingMask & (1 << (r.Layer & 31))) == 0)
                 continue;
+            if (r.TryGetWorldSphere(out Vector3 centre, out float radius) && !frustum.MayShow(centre, radius))
+            {
+                context.Stats.Culled++;
+                continue;
+            }
             // Opaque: by texture id; transparent: farthest first (a larger key sorts first).
             float key = opaque
                 ? r.Material.Texture == null ? 0f : r.Material.Texture.Texture.Id
@@ -213,6 +221,15 @@ public sealed class SceneRenderer : IRenderer, IDisposable
                 continue;
             if (camera != null && (camera.CullingMask & (1 << (c.Layer & 31))) == 0)
                 continue;
+            if (camera != null)
+            {
+                c.WorldSphere(out Vector3 centre, out float radius);
+                if (!frustum.MayShow(centre, radius))
+                {
+                    context.Stats.Culled++;
+                    continue;
+                }
+            }
             float key = camera == null
                 ? c.SortOrder
                 : -System.Numerics.Vector3.DistanceSquared(c.Transform.Position, camera.Transform.Position);

@@ -85,6 +85,18 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>
+    /// A world-space sphere around a world canvas's rectangle, half as large again, for what its elements draw past
+    /// its edges; a camera leaves the canvas out when the sphere is out of its view.
+    /// </summary>
+    internal void WorldSphere(out Vector3 centre, out float radius)
+    {
+        RectF rect = RootRect;
+        Matrix4x4 model = Transform.LocalToWorldMatrix;
+        centre = Vector3.Transform(new Vector3(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f, 0f), model);
+        radius = 0.75f * MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height) * ViewFrustum.LargestScale(model);
+    }
+
     /// <summary>A window point (pixels, origin bottom left) in this screen canvas's units.</summary>
     public Vector2 ScreenToCanvas(Vector2 screen)
     {

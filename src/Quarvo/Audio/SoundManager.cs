@@ -13,6 +13,8 @@ public class SoundManager : Component
 {
     public AudioSource? musicSource;
     public AudioClip? musicClip;
+    /// <summary>The music still being decoded; it becomes <see cref="musicClip"/> and starts once ready.</summary>
+    public ClipLoad? pendingMusic;
     public List<SoundEffect> soundsEffects = new();
     protected bool isMuted;
 
@@ -36,7 +38,22 @@ public class SoundManager : Component
         settings.OnAudioChanged += onAudioChanged;
         if (settings.IsAudioOn) UnMute();
         else Mute();
+        TakeMusic();
         LaunchBackgroundMusic();
+    }
+
+    protected override void Update()
+    {
+        if (pendingMusic != null && TakeMusic()) LaunchBackgroundMusic();
+    }
+
+    /// <summary>The decoded music, once ready; true in the call that takes it.</summary>
+    bool TakeMusic()
+    {
+        if (pendingMusic == null || !pendingMusic.TryTake(out AudioClip clip)) return false;
+        musicClip = clip;
+        pendingMusic = null;
+        return true;
     }
 
     protected override void OnDestroy()

@@ -6,7 +6,8 @@ namespace Quarvo.Audio;
 /// <summary>
 /// Builds the sound manager under the root object: the looping music on the music bus and one source per
 /// effect, with the clips of Resources/Audio next to the game. A missing or unreadable clip logs one line and
-/// plays as silence.
+/// plays as silence. The music (80 s, 28 MB of samples) is decoded on a worker while the game starts; it begins
+/// playing in the frame it is ready.
 /// </summary>
 public static class SoundManagerBuilder
 {
@@ -27,7 +28,7 @@ public static class SoundManagerBuilder
         var music = obj.AddComponent<AudioSource>();
         music.Bus = SoundBus.Music;
         manager.musicSource = music;
-        manager.musicClip = audio.LoadClip(Path.Combine(folder, MUSIC_FILE));
+        manager.pendingMusic = audio.LoadClipInBackground(Path.Combine(folder, MUSIC_FILE));
 
         foreach (SoundEffects effect in Effects)
         {

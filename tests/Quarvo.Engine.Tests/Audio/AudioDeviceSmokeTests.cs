@@ -64,4 +64,28 @@ public sealed class AudioDeviceSmokeTests
         Assert.False(burst.IsPlaying, "the reversed burst never reached its start");
         Assert.True(Volatile.Read(ref heardPeak) > 0.05f, $"the device heard only {heardPeak}");
     }
+
+    [SkippableFact]
+    public void A_clip_decoded_on_a_worker_is_the_clip_decoded_at_once_and_a_missing_one_is_silent_with_its_line()
+    {
+        var log = new EngineMemoryLog();
+        using var audio = AudioSystem.OpenDevice(log, () => 0);
+        if (audio.IsSilent)
+            throw SkipTest.Because($"no audio device here ({log.Lines[0].Message})");
+
+        ClipLoad pending = audio.LoadClipInBackground(RepositoryFiles.GameAudio("music.ogg"));
+        AudioClip now = audio.LoadClip(RepositoryFiles.GameAudio("music.ogg"));
+        AudioClip later = pending.Wait();
+        Assert.True(pending.TryTake(out AudioClip again) && ReferenceEquals(later, again), "the clip is handed over and stays");
+        Assert.Equal((now.Channels, now.SampleRate, now.Frames), (later.Channels, later.SampleRate, later.Frames));
+        Assert.Equal(now.Samples, later.Samples);
+        // 16-bit samples scaled into −1 … 1, and the music is not silence.
+        Assert.InRange(later.Samples!.Max(), 0.05f, 1f);
+        Assert.InRange(later.Samples!.Min(), -1.0001f, -0.05f);
+
+        int lines = log.Lines.Count;
+        AudioClip missing = audio.LoadClipInBackground(Path.Combine(Path.GetTempPath(), "no-such-quarvo-sound.ogg")).Wait();
+        Assert.False(missing.HasSamples);
+        Assert.Contains(log.Lines.Skip(lines), l => l.Message.StartsWith("Audio: cannot load", StringComparison.Ordinal));
+    }
 }

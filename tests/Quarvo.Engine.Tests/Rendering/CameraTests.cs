@@ -43,6 +43,26 @@ public class CameraTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    // From 10 above the ground, 60° high, 16:9: the ground shows 10.26 either side of the middle and 5.77 up and
+    // down (perspective), or 8.89 and 5 (orthographic, size 5).
+    [Theory]
+    [InlineData(CameraProjection.Perspective, 0f, 0f, 0f, 0.5f, true)]
+    [InlineData(CameraProjection.Perspective, 10.5f, 0f, 0f, 0.5f, true)]
+    [InlineData(CameraProjection.Perspective, 13f, 0f, 0f, 0.5f, false)]
+    [InlineData(CameraProjection.Perspective, 13f, 0f, 0f, 4f, true)]
+    [InlineData(CameraProjection.Perspective, 0f, 0f, -8f, 1f, false)]
+    [InlineData(CameraProjection.Perspective, -4f, 0f, 6.2f, 0.5f, true)]
+    [InlineData(CameraProjection.Perspective, 0f, 20f, 0f, 1f, false)]
+    [InlineData(CameraProjection.Orthographic, 9.2f, 0f, 0f, 0.5f, true)]
+    [InlineData(CameraProjection.Orthographic, 10f, 0f, 0f, 0.5f, false)]
+    [InlineData(CameraProjection.Orthographic, 0f, 0f, 5.8f, 0.5f, false)]
+    public void The_view_leaves_out_a_sphere_only_when_it_is_wholly_off_screen(CameraProjection projection, float x, float y, float z, float radius, bool shows)
+    {
+        camera.Projection = projection;
+        var frustum = ViewFrustum.Of(camera.ViewMatrix * camera.ProjectionMatrix);
+        Assert.Equal(shows, frustum.MayShow(new Vector3(x, y, z), radius));
+    }
+
     [Theory]
     [InlineData(CameraProjection.Perspective)]
     [InlineData(CameraProjection.Orthographic)]

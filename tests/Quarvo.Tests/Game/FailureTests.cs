@@ -268,6 +268,8 @@ public sealed class FailureTests
                 game.Host.Step(2);
             }
             Assert.Equal("Menu", events.Selected?.GameObject.Name);
+            // The player sees where the focus is.
+            Assert.True(events.Selected!.GetComponent<Quarvo.UI.Menu.FocusOutline>()!.outline!.Enabled);
         }
         game.Host.Script.Tap(KeyboardKey.Enter);
         game.Host.Step(2);

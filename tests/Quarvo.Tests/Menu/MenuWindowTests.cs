@@ -38,6 +38,20 @@ public class MenuWindowTests : IDisposable
         Directory.Delete(dataDir, recursive: true);
     }
 
+    /// <summary>"menu ready after N ms": once, in the frame the menu first took swipes, N the time since the process started.</summary>
+    void StartUpWasLoggedOnceAsTheMenuTookSwipes()
+    {
+        var ready = game!.WaitForLog("menu ready after ");
+        var lines = game.LogMessages();
+        Assert.Single(lines, l => l.StartsWith("menu ready after ", StringComparison.Ordinal));
+        int firstSwipes = lines.ToList().IndexOf(SwipeOn);
+        Assert.InRange(ready.Index, firstSwipes + 1, firstSwipes + 5);
+        var parts = ready.Message.Split(' ');
+        Assert.Equal("ms", parts[^1]);
+        // The splash alone shows for two seconds.
+        Assert.InRange(int.Parse(parts[^2], System.Globalization.CultureInfo.InvariantCulture), 2000, 60000);
+    }
+
     [MenuWindowFact]
     public void A_first_game_opens_world_0_plays_it_by_keys_and_the_menu_shows_its_gold_and_world_1_open()
     {
@@ -46,6 +60,7 @@ public class MenuWindowTests : IDisposable
         var window = game!.ActivateWindow(display!);
         player.Expect("scene: menu");
         player.Expect(SwipeOn);
+        StartUpWasLoggedOnceAsTheMenuTookSwipes();
         screenshots.Take("home");
 
         // A swipe to the left across the middle of home: the story worlds come from the right.

@@ -28,7 +28,6 @@ public partial class LevelManager : CubeManager
     public const int seed = -1;
     public const int maxContinueUserCanUse = 1;
     static readonly Rgba NOTICE_DIM = new(1f, 1f, 1f, 0.5f);
-    static readonly Rgba CUBE_INSIDE = new(0.08f, 0.08f, 0.1f, 1f);
 
     public BackgroundManager? backgroundManager;
     public PanelAlpha? speedUpPanel;
@@ -155,6 +154,7 @@ public partial class LevelManager : CubeManager
     public void RestartGame(int world, int level, bool rebuild)
     {
         playerController?.Activate(true);
+        playerController?.ReturnToStart();
         cubeController?.SetTimerDrawing(true);
         continueUsed = 0;
         previousDirection = Token.nothing;
@@ -422,16 +422,7 @@ public partial class LevelManager : CubeManager
     {
         var colors = Configuration.ColorsConfiguration.WorldColors;
         if ((uint)index >= (uint)colors.Count) return;
-        var c = colors[index].Cube;
-        // A few worlds give the cube a colour below full opacity: a glassy cube over its dark inside. The cube is
-        // drawn opaque (a see-through cube would show the rules of the faces behind it), in that colour laid over
-        // the dark inside, which keeps the white rule sentence readable on it.
-        var a = Math.Clamp(c.a, 0f, 1f);
-        var target = new Rgba(
-            c.r * a + CUBE_INSIDE.R * (1f - a),
-            c.g * a + CUBE_INSIDE.G * (1f - a),
-            c.b * a + CUBE_INSIDE.B * (1f - a),
-            1f);
+        var target = RoomFaceColors.OpaqueCube(colors[index].Cube).ToRgba();
         cubeController?.ChangeColor(currentCubeColor, target);
         currentCubeColor = target;
     }

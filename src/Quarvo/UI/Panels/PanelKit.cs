@@ -106,6 +106,15 @@ public static class PanelKit
         image.Texture = UiShapes.Rounded;
         var button = o.AddComponent<Button>();
         button.TargetGraphic = image;
+        // The keyboard focus (Tab) shows as the menu's pulsing outline: Enter then presses this button.
+        var outline = Menu.MenuUi.Shape(o.Transform, "Focus", Menu.ShapeKind.RoundedOutline, Center, Vector2.Zero, size + new Vector2(12f, 12f), Menu.Colors.Focus);
+        outline.Radius = size.Y * 0.5f + 6f;
+        outline.Thickness = 3f;
+        outline.RaycastTarget = false;
+        outline.Enabled = false;
+        var mark = o.AddComponent<Menu.FocusOutline>();
+        mark.button = button;
+        mark.outline = outline;
         var label = Translated(o.Transform, "Label", new Vector2(keyHint == null ? 0f : -18f, 0f), new Vector2(size.X - (keyHint == null ? 24f : 70f), size.Y - 12f), 30, key);
         label.RaycastTarget = false;
         if (keyHint != null)
