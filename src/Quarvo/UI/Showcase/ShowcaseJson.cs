@@ -9,6 +9,7 @@ namespace Quarvo.UI.Showcase;
 [JsonSourceGenerationOptions(WriteIndented = true)]
 [JsonSerializable(typeof(List<ShowcaseShot>))]
 [JsonSerializable(typeof(MeshCheckShot))]
+[JsonSerializable(typeof(List<RoomFaceShot>))]
 internal sealed partial class ShowcaseJson : JsonSerializerContext
 {
 }
