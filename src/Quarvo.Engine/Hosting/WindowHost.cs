@@ -91,6 +91,8 @@ public sealed class WindowHost : GameHost
         if (!RaylibInputSource.TryCatchButtonEvents(out var why))
             Log.Warning($"Input: presses quicker than a frame may be missed ({why})");
         Services.GraphicsRenderer = GlStrings.Describe();
+        Services.Clipboard = new RaylibClipboard();
+        Services.ScreenCapture = Rendering.WindowScreenCapture.Instance;
         Log.Info($"Graphics: {Services.GraphicsRenderer}");
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         if (options.IconPath != null && File.Exists(options.IconPath))

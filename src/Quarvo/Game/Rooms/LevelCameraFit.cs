@@ -12,8 +12,11 @@ public sealed class LevelCameraFit : Component
 {
     /// <summary>The authored vertical field of view, degrees.</summary>
     public float fieldOfView = 42f;
-    /// <summary>Half the width, world units at the face, that must stay in view.</summary>
-    public float halfWidth = 2.2f;
+    /// <summary>
+    /// Half the width, world units at the face, that must stay in view: the face (1.5) and the colour aid's label
+    /// beside a side door (out to 2.94), with a little room.
+    /// </summary>
+    public float halfWidth = 3.0f;
     /// <summary>The camera's height over the face.</summary>
     public float height = 6.5f;
     public Camera? target;

@@ -29,6 +29,9 @@ public static class DialogsBuilder
         MenuDialog rating = BuildRating(canvas, manager);
         MenuDialog resetConfirm = BuildResetConfirm(canvas, manager);
         SettingsPanel settings = SettingsPanelBuilder.Build(canvas, manager, resetConfirm);
+        // The settings' share: a picture of the menu behind the settings, the text on the clipboard.
+        settings.sharer = Sharing.ShareBuilder.Build(canvas);
+        settings.sharer.tohide.Add(settings.GameObject);
         return new Dialogs(settings, resetConfirm, noService, account, rating, scores, signIn);
     }
 

@@ -48,6 +48,8 @@ public sealed class SettingsPanel : MenuDialog
     public GameObject? statisticsOnIcon;
     public GameObject? statisticsOffIcon;
     public MenuDialog? resetConfirm;
+    /// <summary>Shares the game from the menu: a picture of the screen behind the settings and the text with the links.</summary>
+    public Sharing.ShareEverywhere? sharer;
     /// <summary>The controls page's message line (a refused key, the key being waited for).</summary>
     public Text? keysMessage;
     /// <summary>The card the pages live on.</summary>
@@ -416,6 +418,8 @@ public sealed class SettingsPanel : MenuDialog
         Refresh();
     }
 
+    /// <summary>The share button: the desktop's share (a screenshot in the pictures folder, the text on the clipboard).</summary>
+    public void OnShareClicked() => sharer?.shareOnOtherImage(GameObject);
     /// <summary>
     /// Binds the key waited for: refused, with a message, when another action has it or the game keeps it.
     /// Returns whether it was taken.

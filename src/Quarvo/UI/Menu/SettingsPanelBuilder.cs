@@ -100,7 +100,9 @@ public static class SettingsPanelBuilder
         settings.statisticsOffIcon = MenuUi.Child(statistics.Transform, "Off");
         if (manager == null || resetConfirm == null)
             return;
-        Button[] links = SettingsRows.Buttons(settings, page, "Links", ("settings.share", settings.OnFacebookShareClicked), ("settings.like", settings.OnLikeButtonClicked));
+        Button[] links = SettingsRows.Buttons(settings, page, "Links", ("settings.share", settings.OnShareClicked), ("settings.like", settings.OnLikeButtonClicked));
+        // The menu knows the share by its name: a share puts the rating prompt off for a day.
+        links[0].GameObject.Name = "ShareButton";
         links[0].OnClick += () => manager.buttonClicked(links[0].GameObject);
         SettingsRows.Buttons(settings, page, "Help", ("settings.rate", manager.rateThisApp), ("settings.contact", manager.contactUs));
         Button reset = SettingsRows.Buttons(settings, page, "Reset", ("settings.reset", () => resetConfirm.show()))[0];

@@ -27,6 +27,7 @@ public static class InLevelPanelsBuilder
         ReportClicks(canvas, level);
         PauseMenuBuilder.BuildCornerButton(canvas, level);
         PauseMenuBuilder.Build(canvas, level);
+        Quarvo.Sharing.ShareBuilder.BuildInGame(canvas);
     }
 
     /// <summary>Every button of the panels reports its clicks to the level by its object's name.</summary>
