@@ -399,6 +399,13 @@ public partial class LevelManager : CubeManager
     void StoryLevelStored(StoryLevelEnd end, int storyDoneBefore)
     {
         Persistor.SessionTracking?.StoryLevelWon(storyDoneBefore);
+        // A grade stored as new may win story achievements; the result goes to the trackers either way.
+        if (end.Improved)
+            Quarvo.Socials.StoryAchievements.Check(Persistor.SocialManager, Configuration.SocialConfiguration, end.Level, end.World);
+        Persistor.Analytics.LogLevelAchieved((int)LevelType.story, end.World, end.Level, (int)end.Completion,
+            Quarvo.Statistics.PlayerStatistics.GetLevelGameOver(LevelType.story, end.World, end.Level), end.Improved,
+            Quarvo.Statistics.PlayerStatistics.GetLevelContinue(end.World, end.Level),
+            Quarvo.Statistics.PlayerStatistics.GetLevelRetry(LevelType.story, end.World, end.Level));
     }
 
     /// <summary>The level is won and stored: the end panel with silver or gold, announcing what the result opened.</summary>

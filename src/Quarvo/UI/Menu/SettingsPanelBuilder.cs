@@ -98,6 +98,7 @@ public static class SettingsPanelBuilder
         Button statistics = SettingsRows.Toggle(settings, page, "Statistics", "settings.statistics", () => UsageStatisticsSetting.IsOn, UsageStatisticsSetting.Toggle);
         settings.statisticsOnIcon = MenuUi.Child(statistics.Transform, "On");
         settings.statisticsOffIcon = MenuUi.Child(statistics.Transform, "Off");
+        Account(settings, page);
         if (manager == null || resetConfirm == null)
             return;
         Button[] links = SettingsRows.Buttons(settings, page, "Links", ("settings.share", settings.OnShareClicked), ("settings.like", settings.OnLikeButtonClicked));
@@ -107,6 +108,24 @@ public static class SettingsPanelBuilder
         SettingsRows.Buttons(settings, page, "Help", ("settings.rate", manager.rateThisApp), ("settings.contact", manager.contactUs));
         Button reset = SettingsRows.Buttons(settings, page, "Reset", ("settings.reset", () => resetConfirm.show()))[0];
         reset.GetComponent<Shape>()!.Color = new Rgba(0.85f, 0.25f, 0.25f, 0.35f);
+    }
+
+    // The game service's lines: the player's name, and signing out (or in again).
+    static void Account(SettingsPanel settings, string page)
+    {
+        var field = settings.GameObject.AddComponent<PlayerNameField>();
+        field.shownChanged = settings.Refresh;
+        field.button = SettingsRows.ValueButton(settings, page, "PlayerName", "account.player", () => field.Shown, _ => field.Clicked());
+        SettingsRows.ValueButton(settings, page, "Account", "account.title",
+            () => i18n.t(App.Persistor.SocialManager.IsSignedIn ? "account.signout" : "signin.button"),
+            _ =>
+            {
+                if (App.Persistor.SocialManager.IsSignedIn)
+                    App.Persistor.SocialManager.Disconnect();
+                else
+                    App.Persistor.SocialManager.Connect(null);
+                settings.Refresh();
+            });
     }
 
     static void Display(SettingsPanel settings)
