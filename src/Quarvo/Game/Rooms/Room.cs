@@ -265,7 +265,7 @@ public class Room : Component
     /// <summary>The lie marker is on exactly when <paramref name="word"/> is not empty.</summary>
     public void SetIsALie(string word) => lieImage?.SetActive(word.Length > 0);
 
-    /// <summary>The big counter: a negative number hides it; otherwise the number ("7", "10", "123").</summary>
+    /// <summary>The big counter: a negative number hides it; otherwise two digits at least ("07", "10", "123").</summary>
     public void SetRoomNumber(int number)
     {
         if (mtxt_roomLeft == null)
@@ -281,11 +281,8 @@ public class Room : Component
         mtxt_roomLeft.Value = FormatRoomNumber(number);
     }
 
-    /// <summary>
-    /// A room number as the counter writes it: plain decimal, as every other number of the game (the story's
-    /// rooms left and the endless score alike, so "4" and not "04").
-    /// </summary>
-    public static string FormatRoomNumber(int number) => number.ToString(CultureInfo.InvariantCulture);
+    /// <summary>A room number as the counter writes it: decimal, with a leading "0" below 10, in both modes.</summary>
+    public static string FormatRoomNumber(int number) => number.ToString("00", CultureInfo.InvariantCulture);
 
     public void ClearDoorsColor()
     {

@@ -221,7 +221,7 @@ public class CubeTurnTests : IDisposable
         entered.SetRoomNumber(7);
         cube.HitDoor(Token.right);
         cube.Seconds(0.2f);
-        Assert.Equal("7", entered.mtxt_roomLeft!.Value);
+        Assert.Equal("07", entered.mtxt_roomLeft!.Value);
 
         cube.Seconds(0.8f);
         Assert.True(entered.isActive);

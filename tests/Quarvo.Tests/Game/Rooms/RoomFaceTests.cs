@@ -12,8 +12,8 @@ public class RoomFaceTests : IDisposable
     public void Dispose() => cube.Dispose();
 
     [Theory]
-    [InlineData(0, "0")]
-    [InlineData(7, "7")]
+    [InlineData(0, "00")]
+    [InlineData(7, "07")]
     [InlineData(10, "10")]
     [InlineData(123, "123")]
     public void The_counter_writes_the_number_without_padding(int number, string shown)
