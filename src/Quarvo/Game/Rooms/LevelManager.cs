@@ -309,7 +309,12 @@ public partial class LevelManager : CubeManager
     {
         var runner = playerController;
         if (runner == null || cubeController == null) return;
-        if (isGameOver || IsPaused || cubeController.IsCubeRotating()) return;
+        if (IsPaused)
+        {
+            pauseMenu?.Navigate(direction);
+            return;
+        }
+        if (isGameOver || cubeController.IsCubeRotating()) return;
         if (runner.ReEnterOrRewinding() || runner.IsEntering())
         {
             // The new room's rule shows as the turn ends, while the runner is still coming in: a player who reads
