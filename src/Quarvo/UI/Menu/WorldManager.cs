@@ -573,7 +573,8 @@ public class WorldManager : RootManager
 
     private void StartPresentation(IEnumerator steps)
     {
-        presentationsRunning++;
+        if (presentationsRunning++ == 0)
+            ClearFocus();
         StartRoutine(Presenting(steps));
     }
 
@@ -587,6 +588,8 @@ public class WorldManager : RootManager
         finally
         {
             presentationsRunning--;
+            if (presentationsRunning == 0)
+                RefreshFocus();
         }
     }
 
@@ -796,7 +799,9 @@ public class WorldManager : RootManager
     public void RefreshFocus()
     {
         WorldMenu? here = null;
-        if (!firstScreen && !movingCamera && !startLevel && openDialogs.Count == 0)
+        // No focus while the camera flies or a result is being presented (its flights and rings): it comes back
+        // with the presentation's end.
+        if (!firstScreen && !movingCamera && !startLevel && !IsPresenting && openDialogs.Count == 0)
             here = GameState.CurrentLevelType == LevelType.endless ? challengeMenu : CurrentStoryMenu;
         foreach (WorldMenu menu in worldMenus)
             menu.SetFocusable(menu == here);
