@@ -49,7 +49,8 @@ public static class Program
                 return 0;
         }
 
-        var folders = launch.DataDir != null ? AppFolders.Under(launch.DataDir) : AppFolders.ForDesktop("Quarvo");
+        // A portable install keeps its files under its folder; shared pictures still go to the player's pictures folder.
+        var folders = launch.DataDir != null ? AppFolders.Under(launch.DataDir, PicturesFolder.Locate()) : AppFolders.ForDesktop("Quarvo");
         try { folders.EnsureCreated(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

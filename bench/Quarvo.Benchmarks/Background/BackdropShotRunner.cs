@@ -58,13 +58,7 @@ public static class BackdropShotRunner
             GameState.StorySelectedWorld = world;
             window.Scenes.Add("Backdrop", scene =>
             {
-                var cameraObject = new GameObject("Main Camera", scene);
-                float tilt = GameSceneBuilder.CAMERA_TILT_DEGREES * MathF.PI / 180f;
-                var eye = new Vector3(0f, GameSceneBuilder.CAMERA_HEIGHT * MathF.Cos(tilt), -GameSceneBuilder.CAMERA_HEIGHT * MathF.Sin(tilt));
-                cameraObject.Transform.Position = eye;
-                cameraObject.Transform.Rotation = QuaternionsUtils.LookRotation(Vector3.Normalize(-eye), Vector3.Normalize(new Vector3(0f, MathF.Sin(tilt), MathF.Cos(tilt))));
-                var camera = cameraObject.AddComponent<Camera>();
-                camera.FieldOfView = GameSceneBuilder.CAMERA_FIELD_OF_VIEW;
+                var camera = GameSceneBuilder.BuildCamera(scene);
                 BackdropBuilder.Build(scene, camera);
             });
             window.Start(0);

@@ -17,6 +17,9 @@ public class Configuration
     /// <summary>The world colours (camera, backdrop, fog, cube), one entry per story world.</summary>
     public readonly ColorsConfiguration colorsConfiguration = new();
 
+    /// <summary>The achievements and leaderboards with their game-service identifiers, and the service to use.</summary>
+    public readonly SocialConfiguration socialConfiguration = SocialConfiguration.CreateDefault();
+
     public static Configuration Instance => instance ??= new Configuration();
 
     public static SettingsConfiguration SettingsConfiguration => Instance.settingsConfiguration;
@@ -28,6 +31,11 @@ public class Configuration
     public static string AppStoreAppId => AppConfiguration.AppStoreAppId;
 
     public static ColorsConfiguration ColorsConfiguration => Instance.colorsConfiguration;
+
+    public static SocialConfiguration SocialConfiguration => Instance.socialConfiguration;
+
+    /// <summary>Fills the achievement and leaderboard lists from the product's identifier tables.</summary>
+    public static void ImportAchievementsAndLeaderboards() => SocialConfiguration.ImportAchievementsAndLeaderboards();
 
     /// <summary>Rebuilds the world colour list from the colour table.</summary>
     public static void GenerateWorldColor() => ColorsConfiguration.GenerateWorldColor();

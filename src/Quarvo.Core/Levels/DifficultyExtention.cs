@@ -33,8 +33,8 @@ public static class DifficultyExtention
     };
 
     /// <summary>
-    /// The game-service identifier of the difficulty's endless leaderboard. Until the social
-    /// configuration maps generic names to service identifiers, this is the generic name.
+    /// The game-service identifier of the difficulty's endless leaderboard, as the social configuration maps
+    /// its generic name ("blop", the name of no difficulty, is not configured: its error is logged and "" returned).
     /// </summary>
-    public static string LeaderboardId(this Difficulty difficulty) => difficulty.LeaderboardGenericId();
+    public static string LeaderboardId(this Difficulty difficulty) => Configuration.SocialConfiguration.LeaderboardId(difficulty.LeaderboardGenericId());
 }

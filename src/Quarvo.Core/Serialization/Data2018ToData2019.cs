@@ -11,6 +11,8 @@ public static class Data2018ToData2019
     public const string PlayerStatisticsName = "Quarvo.Statistics.PlayerStatisitcsData";
     public const string SessionDataName = "Quarvo.Statistics.SessionData";
     public const string GameSessionName = "Quarvo.Statistics.GameSession";
+    public const string SocialDataName = "Quarvo.Socials.SocialData";
+    public const string AchievementProgressName = "Quarvo.Socials.AchievementProgress";
 
     /// <summary>The class name of this edition for a class recorded as <paramref name="typeName"/>.</summary>
     public static string BindToName(string typeName) => typeName switch

@@ -6,7 +6,7 @@ using Quarvo.Statistics;
 namespace Quarvo.Serialization;
 
 /// <summary>
-/// Turns the game's three records into the binary record format and back. Writing produces the
+/// Turns the game's records into the binary record format and back. Writing produces the
 /// layout of the classic .NET binary formatter, under the game's library name, followed by the
 /// integrity trailer (<see cref="RecordTrailer"/>), so every edition of the game reads our files and
 /// this one tells a damaged file from a sound one. Reading goes through the safe decoder: the records
@@ -25,7 +25,7 @@ public static class RecordSerializer
         TypeNameParseOptions = new TypeNameParseOptions { MaxNodes = 16 },
     };
 
-    /// <summary>The file bytes of <paramref name="record"/> (a <see cref="PlayerData"/>, <see cref="SessionData"/> or <see cref="PlayerStatisitcsData"/>), trailer included.</summary>
+    /// <summary>The file bytes of <paramref name="record"/> (a <see cref="PlayerData"/>, <see cref="SessionData"/>, <see cref="PlayerStatisitcsData"/> or <see cref="Socials.SocialData"/>), trailer included.</summary>
     public static byte[] Serialize(object record)
     {
         INrbfClass root = record switch
@@ -33,6 +33,7 @@ public static class RecordSerializer
             PlayerData data => new PlayerDataFormat(data),
             SessionData data => new SessionDataFormat(data),
             PlayerStatisitcsData data => new PlayerStatisticsFormat(data),
+            Socials.SocialData data => new SocialDataFormat(data),
             _ => throw new ArgumentException($"{record.GetType().Name} is not a record of the game", nameof(record)),
         };
         using var stream = new MemoryStream(1024);
@@ -91,6 +92,7 @@ public static class RecordSerializer
                 Data2018ToData2019.PlayerDataName => PlayerDataFormat.Read(root),
                 Data2018ToData2019.SessionDataName => SessionDataFormat.Read(root),
                 Data2018ToData2019.PlayerStatisticsName => PlayerStatisticsFormat.Read(root),
+                Data2018ToData2019.SocialDataName => SocialDataFormat.Read(root),
                 _ => throw new InvalidDataException($"root class {root.TypeName.FullName} is not a record of the game"),
             };
         }

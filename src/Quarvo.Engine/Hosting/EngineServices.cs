@@ -44,6 +44,10 @@ public sealed class EngineServices
         set => urls = value;
     }
     UrlOpener? urls;
+    /// <summary>The clipboard: the system's in a window, one in memory headless.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+    /// <summary>Writes the frame just drawn to a PNG file: the window's back buffer; nothing headless.</summary>
+    public Rendering.IScreenCapture ScreenCapture { get; set; } = Rendering.NoScreenCapture.Instance;
     /// <summary>Makes each scene's physics world (Jitter2's, by default); null runs scenes without physics.</summary>
     public IPhysicsWorldFactory? PhysicsFactory { get; set; } = new Physics.ScenePhysicsFactory();
 

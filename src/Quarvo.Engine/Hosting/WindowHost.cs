@@ -49,8 +49,14 @@ public sealed class WindowHost : GameHost
 
     static WindowHost? Open(WindowOptions options, AppFolders folders, IEngineLog log, out string error)
     {
-        if (!GlfwStart.TryStart(out error, out var unavailable)) return null;
+        var msaa = options.Msaa;
+        if (!GlfwStart.TryStart(ref msaa, out error, out var unavailable)) return null;
         if (unavailable.Length > 0) log.Warning($"Window: GLFW is started by raylib itself ({unavailable})");
+        if (options.Msaa && !msaa)
+        {
+            log.Warning("Window: the display offers no 4x multisampling; edges are drawn without it");
+            options = options with { Msaa = false };
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.Msaa4xHint;
         if (!options.Msaa) flags = 0;
@@ -85,6 +91,8 @@ public sealed class WindowHost : GameHost
         if (!RaylibInputSource.TryCatchButtonEvents(out var why))
             Log.Warning($"Input: presses quicker than a frame may be missed ({why})");
         Services.GraphicsRenderer = GlStrings.Describe();
+        Services.Clipboard = new RaylibClipboard();
+        Services.ScreenCapture = Rendering.WindowScreenCapture.Instance;
         Log.Info($"Graphics: {Services.GraphicsRenderer}");
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         if (options.IconPath != null && File.Exists(options.IconPath))

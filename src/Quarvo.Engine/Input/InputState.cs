@@ -26,6 +26,9 @@ public sealed class InputState
     readonly ButtonEdges pad = new(PadButtonCount);
     readonly float[] padAxes = new float[PadAxisCount];
     readonly List<GameObject> hits = new();
+    const int TypedCapacity = 32;
+    readonly int[] typed = new int[TypedCapacity];
+    int typedCount;
     Vector2 mousePosition, mouseBeforePosition;
     Touch mouseTouch;
     bool hasMouseTouch;
@@ -35,6 +38,9 @@ public sealed class InputState
 
     /// <summary>Screen height used to turn raylib's top-left positions into ours.</summary>
     public int ScreenHeight { get; internal set; }
+
+    /// <summary>The characters typed since the last poll (Unicode code points, in order; at most 32 a frame).</summary>
+    public ReadOnlySpan<int> TypedCharacters => typed.AsSpan(0, typedCount);
 
     // ---- keys
     public bool GetKey(KeyboardKey key) => Index(key) is var i && i >= 0 && keys.Held(i);
@@ -131,6 +137,13 @@ public sealed class InputState
         pad.BeginPoll();
         mouseBeforePosition = mousePosition;
         MouseWheel = 0;
+        typedCount = 0;
+    }
+
+    /// <summary>One character typed since the last poll (a text field reads them); beyond 32 a frame they are dropped.</summary>
+    public void AddTypedCharacter(int codePoint)
+    {
+        if (typedCount < TypedCapacity && codePoint > 0) typed[typedCount++] = codePoint;
     }
 
     /// <summary>

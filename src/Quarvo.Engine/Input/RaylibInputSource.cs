@@ -28,6 +28,7 @@ public sealed class RaylibInputSource : IInputSource
         else ReadPressedKeys(input);
         for (var k = FirstKey; k <= LastKey; k++) input.SetKey((KeyboardKey)k, Raylib.IsKeyDown((KeyboardKey)k));
         input.SetKey(KeyboardKey.Back, Raylib.IsKeyDown(KeyboardKey.Back));
+        for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed()) input.AddTypedCharacter(c);
         input.SetMouse(input.FromRaylib(Raylib.GetMousePosition()),
             Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Right),
             Raylib.IsMouseButtonDown(MouseButton.Middle), Raylib.GetMouseWheelMove());

@@ -19,6 +19,7 @@ public sealed class ScriptedInput : IInputSource
     readonly bool[] padButtons = new bool[18];
     readonly float[] padAxes = new float[6];
     readonly List<Step> changes = new();
+    readonly List<int> typedText = new();
     float wheel;
 
     public Vector2 Pointer { get; private set; }
@@ -35,6 +36,12 @@ public sealed class ScriptedInput : IInputSource
     }
 
     public void MoveMouse(Vector2 position) => Pointer = position;
+
+    /// <summary>Types <paramref name="text"/>: its characters arrive at the next poll.</summary>
+    public void Type(string text)
+    {
+        foreach (var rune in text.EnumerateRunes()) typedText.Add(rune.Value);
+    }
     public void ScrollWheel(float amount) => wheel += amount;
 
     public void PressMouse(MouseButton button = MouseButton.Left) => Change(Device.Mouse, (int)button, true);
@@ -76,6 +83,8 @@ public sealed class ScriptedInput : IInputSource
             }
         }
         changes.Clear();
+        foreach (var c in typedText) input.AddTypedCharacter(c);
+        typedText.Clear();
         input.SetMouse(Pointer, mouse[0], mouse[1], mouse[2], wheel);
         wheel = 0;
         if (!GamepadConnected) return;

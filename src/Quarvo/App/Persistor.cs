@@ -49,6 +49,7 @@ public class Persistor : Component
     /// <summary>The game's event tracking; nothing is recorded while no root object exists.</summary>
     public static IEventTracking Analytics => HasInstance ? instance!.eventTracking : NoEventTracking.Instance;
 
+    /// <summary>The game service; signed out and silent while no root object exists.</summary>
     public static ISocialManager SocialManager => HasInstance ? instance!.socialManager : NoSocialManager.Instance;
 
     /// <summary>Session counts and the rating prompt's rules; none while no root object exists.</summary>
@@ -73,6 +74,28 @@ public class Persistor : Component
         Services.Log.Info("Initializing services...");
         Initialize();
         delayedSave = StartRoutine(SaveAtEndOfFrames());
+    }
+
+    /// <summary>
+    /// Once the trackers are wired: a first install is reported (its player group, then the install with the
+    /// version), and the first scene signs in to the game service as the menu does, so a level opened by the
+    /// launcher posts too.
+    /// </summary>
+    protected override void Start()
+    {
+        if (instance != this)
+            return;
+        if (IsFirstInstall)
+            ReportFirstInstall();
+        if (socialManager is Socials.SocialManager social)
+            social.AutomaticSignIn();
+    }
+
+    void ReportFirstInstall()
+    {
+        int group = PlayerStatistics.GetPlayerGroup();
+        eventTracking.LogPlayerGroup(group);
+        eventTracking.LogFirstInstall(group, Quarvo.UI.Menu.SettingsPanel.AppVersion);
     }
 
     void Initialize()
@@ -160,6 +183,7 @@ public class Persistor : Component
         // A save asked for in the last frame is written before the game goes.
         endOfFrameSave?.EndFrame();
         endOfFrameSave?.Dispose();
+        (socialManager as IDisposable)?.Dispose();
         instance = null;
     }
 

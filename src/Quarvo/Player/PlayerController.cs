@@ -12,8 +12,10 @@ namespace Quarvo.Player;
 /// <summary>
 /// The runner: runs to the door of a swipe, raises <see cref="OnDoorHit"/> when its trigger touches it, re-enters
 /// the next room from the opposite door, turns back on an opposite swipe, and runs backwards after a continue.
-/// The runner object itself moves, in the local coordinates of its parent (the room centre is
-/// <see cref="restPosition"/>); the figure, a child, turns to face the way it runs.
+/// The runner object itself moves, in the local coordinates of its parent, the room centre at the origin; it waits at
+/// <see cref="restPosition"/>, the centre, or, with a <see cref="restDistance"/>, just inside the door it came in
+/// through, so that the middle of the room (the rule, the counter) is never under it at rest or on its way in.
+/// The figure, a child, turns to face the way it runs.
 /// </summary>
 public class PlayerController : Component
 {
@@ -29,6 +31,16 @@ public class PlayerController : Component
     public bool rewind;
 
     public Vector3 restPosition;
+    /// <summary>
+    /// How far from the centre the runner waits, by the door it came in through (a level starts as if it had come in
+    /// through the down door); 0 keeps it at the centre.
+    /// </summary>
+    public float restDistance;
+    /// <summary>
+    /// How far to one side of the door's middle the runner comes in and waits (with a <see cref="restDistance"/>),
+    /// so it stands beside the colour symbol just inside that door rather than on it.
+    /// </summary>
+    public float restSideOffset;
     public float animationLength = 1f;
     public float halfCubeDist = 1.5f;
     public float audioRunSpeed = 1f;
@@ -111,10 +123,20 @@ public class PlayerController : Component
         return length > 1e-5f ? v / length : Vector3.Zero;
     }
 
-    /// <summary>Turns the figure to face the current direction (for <see cref="Token.nothing"/>: the room centre).</summary>
+    /// <summary>
+    /// Turns the figure to face the current direction (for <see cref="Token.nothing"/>: the room centre). Under way,
+    /// it faces the way the run goes, which is that direction from the centre and slants from a spot by a door.
+    /// </summary>
     public void RotateToDirection()
     {
         Transform figure = Character.Transform;
+        Vector3 heading = targetPosition - startPosition;
+        heading.Y = 0f;
+        if (shouldMove && m_direction <= Token.left && heading.LengthSquared() > 1e-4f)
+        {
+            figure.LocalRotation = Transform.LookRotation(Vector3.Normalize(heading), Vector3.UnitY);
+            return;
+        }
         switch (m_direction)
         {
             case Token.up: figure.LocalRotation = Quaternion.Identity; break;
@@ -246,7 +268,14 @@ public class PlayerController : Component
     public void ReEnter()
     {
         animationTimer = 0f;
-        startPosition = GetOrientationVector(TokenHandle.Inverse(m_direction)) * halfCubeDist;
+        Token door = TokenHandle.Inverse(m_direction);
+        startPosition = GetOrientationVector(door) * halfCubeDist;
+        if (restDistance > 0f)
+        {
+            // In straight through the door, beside its middle, to the spot just inside it.
+            startPosition += SideOf(door) * restSideOffset;
+            restPosition = RestSpotBy(door);
+        }
         targetPosition = restPosition;
         rewind = false;
         slowDown = true;
@@ -301,7 +330,34 @@ public class PlayerController : Component
         hasHit = true;
     }
 
-    /// <summary>Back at the centre, standing, facing up.</summary>
+    /// <summary>Where the runner waits after coming in through the door of <paramref name="door"/>.</summary>
+    public Vector3 RestSpotBy(Token door)
+    {
+        Vector3 v = GetOrientationVector(door);
+        v.Y = 0f;
+        if (v.LengthSquared() <= 1e-6f)
+            return Vector3.Zero;
+        return Vector3.Normalize(v) * restDistance + SideOf(door) * restSideOffset;
+    }
+
+    /// <summary>The unit vector along the side of the door of <paramref name="door"/> (the door's direction turned a quarter).</summary>
+    static Vector3 SideOf(Token door) => door switch
+    {
+        Token.up => -Vector3.UnitX,
+        Token.right => Vector3.UnitZ,
+        Token.down => Vector3.UnitX,
+        Token.left => -Vector3.UnitZ,
+        _ => Vector3.Zero,
+    };
+
+    /// <summary>A level (re)starts: the runner stands where it waits in a room it came into through the down door.</summary>
+    public void ReturnToStart()
+    {
+        restPosition = RestSpotBy(Token.down);
+        ResetPosition();
+    }
+
+    /// <summary>At its resting spot, standing, facing up (or, off the centre, the centre).</summary>
     public void ResetPosition()
     {
         animationTimer = 0f;

@@ -31,7 +31,8 @@ public sealed class EventTracking(UsageEventLog events) : IEventTracking
         count.Add(ParameterValue, 1L);
         events.Post(count);
         var duration = new UsageEvent(SOURCE, EventSessionDuration);
-        duration.Add(ParameterSessionDuration, (double)seconds);
+        // To the millisecond: a float widened to double would print digits it never had.
+        duration.Add(ParameterSessionDuration, Math.Round((double)seconds, 3));
         events.Post(duration);
     }
 

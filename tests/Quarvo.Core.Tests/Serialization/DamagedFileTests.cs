@@ -6,13 +6,14 @@ namespace Quarvo.Core.Tests.Serialization;
 /// <summary>Damaged, foreign and hostile files are unreadable: never a crash, never a huge allocation.</summary>
 public class DamagedFileTests
 {
-    public static TheoryData<string> Records => new() { "player", "session", "stats", "legacy" };
+    public static TheoryData<string> Records => new() { "player", "session", "stats", "social", "legacy" };
 
     private static byte[] Sample(string kind) => kind switch
     {
         "player" => RecordSerializer.Serialize(new PlayerData { highscore = new List<int> { 1, 2, 3 } }),
         "session" => RecordSerializer.Serialize(new SessionData { lastSession = new GameSession(DateTime.Now, 3f) }),
         "stats" => RecordSerializer.Serialize(new PlayerStatisitcsData { storyGameOver = new() { new() { 1 }, null, new() { 2, 3 } } }),
+        "social" => RecordSerializer.Serialize(Socials.SocialStoreTests.Sample()),
         _ => ReaderTests.LegacyPlayerData(),
     };
 

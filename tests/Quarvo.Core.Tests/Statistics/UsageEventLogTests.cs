@@ -86,8 +86,10 @@ public sealed class UsageEventLogTests : IDisposable
         var lines = Lines(log.FilePath);
         Assert.Equal(log.Posted, lines.Count);
         Assert.Equal(log.Posted, log.Written);
-        // The first events are kept, the later ones of the burst dropped.
-        Assert.Equal(Enumerable.Range(0, lines.Count), lines.Select(l => l.GetProperty("parameters").GetProperty("N").GetInt32()));
+        // The first events are kept in order (and one more, where the writer took one before the disk stalled).
+        var kept = lines.Select(l => l.GetProperty("parameters").GetProperty("N").GetInt32()).ToList();
+        Assert.Equal(Enumerable.Range(0, log.Capacity), kept.Take(log.Capacity));
+        Assert.Equal(kept.Order(), kept);
         Assert.Equal(1, opened);
     }
 

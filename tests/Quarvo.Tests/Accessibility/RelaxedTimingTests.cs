@@ -17,6 +17,19 @@ public sealed class RelaxedTimingTests
         public void SendScore(int score, string leaderboardId) => Calls.Add($"score {score} {leaderboardId}");
         public void UnlockAchievement(string achievementId) => Calls.Add("unlock " + achievementId);
         public void IncrementAchievement(string achievementId, int amount, int amountBase) => Calls.Add("increment " + achievementId);
+        public bool IsSignedIn => true;
+        public string PlayerId => "p";
+        public string PlayerName => "P";
+        public event Action<bool, string, Difficulty>? OnScoreLoaded { add { } remove { } }
+        public void Activate() { }
+        public void Connect(Action<bool>? callback) => callback?.Invoke(true);
+        public void Disconnect() { }
+        public void SetPlayerName(string name, Action<bool>? callback) { }
+        public void GetLeaderboardScore(Difficulty difficulty) { }
+        public IReadOnlyList<ScoreEntry> Scores(string leaderboardId) => Array.Empty<ScoreEntry>();
+        public IReadOnlyList<UserProfile> Users(string leaderboardId) => Array.Empty<UserProfile>();
+        public CustomAndroidLeaderboard? Leaderboard(string leaderboardId) => null;
+        public void LoadAchievements(Action<IReadOnlyList<AchievementState>?> callback) => callback(null);
     }
 
     // An endless run of the same seed: the first rooms' times, then a failure after a few rooms (a new best).
@@ -67,7 +80,7 @@ public sealed class RelaxedTimingTests
 
         // The ordinary run posts its new best and counts the death; the relaxed one posts nothing and is marked.
         Assert.Contains(normal.Posted, c => c.StartsWith("score ", StringComparison.Ordinal));
-        Assert.Contains("increment i_dont_fear_death", normal.Posted);
+        Assert.Contains("increment " + Configuration.SocialConfiguration.AchievementId(SocialConfiguration.I_DONT_FEAR_DEATH), normal.Posted);
         Assert.False(normal.Marked);
         Assert.Empty(relaxed.Posted);
         Assert.True(relaxed.Marked);

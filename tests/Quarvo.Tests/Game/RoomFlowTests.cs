@@ -165,4 +165,44 @@ public sealed class RoomFlowTests
         Assert.True(game.Host.RunUntil(() => game.Lines("room 0 judged").Count > 0, 120));
         Assert.Equal($"room 0 judged {answer}: right", game.Lines("room 0 judged").Single());
     }
+    /// <summary>Whether a face shows that canvas element: on, with a text in it that is not faded out.</summary>
+    static bool Shows(Quarvo.Game.Rooms.Room room, int element)
+    {
+        var fade = room.Element(element);
+        if (fade == null || !fade.GameObject.ActiveInHierarchy) return false;
+        foreach (var g in fade.graphics)
+            if (g is Quarvo.Engine.UI.Text { Value.Length: > 0 } t && t.CrossFadeValue > 0.02f) return true;
+        return false;
+    }
+
+    [Theory]
+    [InlineData(0, 0, 7)]
+    [InlineData(1, 0, 3)]
+    public void TheCounterAndARuleAreNeverOnScreenTogether(int world, int level, int seed)
+    {
+        using var game = new GameFixture(seed: seed);
+        game.StartStory(world, level);
+        var player = new ScriptedPlayer(game);
+        var cube = player.Level.cubeController!;
+        int countersSeen = 0, rulesSeen = 0;
+        // The introductory room and four rooms, frame by frame: through every turn and every activation.
+        for (var answered = 0; answered < 5;)
+        {
+            if (player.Ready)
+            {
+                var answer = answered == 0 ? Token.up : player.Answer();
+                if (answer != Token.nothing) game.Host.Script.Tap(ScriptedPlayer.KeyOf(answer));
+                answered++;
+                game.Host.Step(2);
+            }
+            game.Host.Step();
+            bool counter = cube.cubeRoom.Any(r => Shows(r, Quarvo.Game.Rooms.Room.BIG_COUNTER));
+            bool rule = cube.cubeRoom.Any(r => Shows(r, Quarvo.Game.Rooms.Room.RULE_SENTENCE));
+            Assert.False(counter && rule, $"a counter and a rule at once, frame {game.Host.Services.Time.FrameCount}");
+            if (counter) countersSeen++;
+            if (rule) rulesSeen++;
+            Assert.True(game.Host.Services.Time.FrameCount < 60 * 60, "the rooms were never answered");
+        }
+        Assert.True(countersSeen > 0 && rulesSeen > 0, "both were shown, one at a time");
+    }
 }

@@ -28,9 +28,14 @@ internal sealed class GameProcess : IDisposable
     public string Output { get { lock (output) return output.ToString(); } }
     public bool HasExited => process.HasExited;
 
-    public static GameProcess Start(XvfbDisplay display, string dataDir, params string[] args)
+    public static GameProcess Start(XvfbDisplay display, string dataDir, params string[] args) =>
+        Start(display, dataDir, new Dictionary<string, string>(), args);
+
+    /// <summary>As <see cref="Start(XvfbDisplay, string, string[])"/>, with these environment variables set for the game.</summary>
+    public static GameProcess Start(XvfbDisplay display, string dataDir, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var start = display.ForDisplay(LauncherProcess.StartInfo(args.Concat(["--data-dir", dataDir]).ToArray()));
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         var game = new GameProcess(Process.Start(start)!, dataDir);
         game.process.OutputDataReceived += (_, e) => game.Append(e.Data);
         game.process.ErrorDataReceived += (_, e) => game.Append(e.Data);

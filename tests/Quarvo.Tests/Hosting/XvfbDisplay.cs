@@ -26,9 +26,10 @@ internal sealed class XvfbDisplay : IDisposable
     public string Name { get; }
 
     /// <param name="withGlx">False starts the server without its GLX extension: a display with no OpenGL at all.</param>
-    public static XvfbDisplay Start(bool withWindowManager, bool withGlx = true)
+    /// <param name="width">The screen's width (1280 unless a test needs another shape; a window taller than 720 needs one).</param>
+    public static XvfbDisplay Start(bool withWindowManager, bool withGlx = true, int width = ScreenWidth, int height = ScreenHeight)
     {
-        var start = Tool("Xvfb", "-displayfd", "1", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp");
+        var start = Tool("Xvfb", "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp");
         if (!withGlx)
         {
             start.ArgumentList.Add("-extension");

@@ -81,6 +81,7 @@ public class HomeAndSettingsTests
         menu.Seconds(1f);
         SocialWarningPanel warning = menu.Host.Scenes.FindObjectOfType<SocialWarningPanel>(includeInactive: true)!;
         int ran = 0;
+        warning.signIn = answer => answer(false);
         warning.Show(() => ran++);
         menu.Seconds(0.6f);
         Assert.True(menu.Manager.IsDialogOpen);
@@ -98,15 +99,15 @@ public class HomeAndSettingsTests
     }
 
     [Fact]
-    public void The_leaderboard_shows_the_players_own_best_of_each_difficulty_with_no_public_rank()
+    public void A_board_without_the_players_runs_shows_the_saved_best_of_each_difficulty_with_no_public_rank()
     {
         using var menu = new MenuFixture(selection: () => GameState.AddScore(42, Difficulty.Hard));
         menu.Seconds(1f);
-        ScorePanel scores = menu.Manager.homePanel!.scorePanel!;
+        ScorePanel scores = menu.Manager.homePanel!.leaderboardButton!.scorePanel!;
         menu.Manager.homePanel.ShowLeaderboardUI();
         menu.Seconds(0.6f);
         Assert.Equal("0", scores.userScoreLine!.playerScore!.Value);
-        scores.ShowOwnBest(Difficulty.Hard);
+        scores.tabMarks[1].GameObject.GetComponentInParent<Quarvo.Socials.LeaderboardButton>()!.ShowLeaderboard();
         Assert.Equal("42", scores.userScoreLine.playerScore.Value);
         Assert.Equal("-", scores.userScoreLine.playerRank!.Value);
         Assert.True(scores.userScoreLine.noPublicWarning!.ActiveSelf);

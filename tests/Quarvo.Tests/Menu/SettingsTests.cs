@@ -206,18 +206,50 @@ public sealed class SettingsTests
         settings.OpenPage(SettingsPanel.PAGE_DISPLAY);
         var label = Find(settings.card!, "Page display/VSync/Label").GameObject.GetComponent<Quarvo.Engine.UI.RectTransform>()!;
         var control = Find(settings.card!, "Page display/VSync/Control").GameObject.GetComponent<Quarvo.Engine.UI.RectTransform>()!;
-        Assert.True(label.AnchorMin.X < 0.5f && control.AnchorMin.X > 0.5f);
+        // Left to right: the label, then the control, apart.
+        Assert.True(label.Rect.Max.X <= control.Rect.X, $"label {label.Rect}, control {control.Rect}");
 
         GameSettings.Instance.SetLang(GameSettings.SupportedLanguage.AR);
         settings.ApplyDirection();
         Assert.True(settings.IsMirrored);
-        Assert.True(label.AnchorMin.X > 0.5f, "the label goes to the right");
-        Assert.True(control.AnchorMin.X < 0.5f, "the control goes to the left");
+        // Right to left: the control on the left, the label on the right, still apart and right-aligned.
+        Assert.True(control.Rect.Max.X <= label.Rect.X, $"label {label.Rect}, control {control.Rect}");
         Assert.Equal(Quarvo.Engine.UI.TextAnchor.MiddleRight, label.GameObject.GetComponent<Quarvo.Engine.UI.Text>()!.Alignment);
+        var firstTab = Find(settings.card!, "Tabs/Tab general").GameObject.GetComponent<Quarvo.Engine.UI.RectTransform>()!;
+        var lastTab = Find(settings.card!, "Tabs/Tab accessibility").GameObject.GetComponent<Quarvo.Engine.UI.RectTransform>()!;
+        Assert.True(firstTab.Rect.X > lastTab.Rect.X, "the first tab is on the right");
 
         GameSettings.Instance.SetLang(GameSettings.SupportedLanguage.EN);
         settings.ApplyDirection();
-        Assert.True(label.AnchorMin.X < 0.5f);
+        Assert.True(label.Rect.Max.X <= control.Rect.X);
+        Assert.True(firstTab.Rect.X < lastTab.Rect.X);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 100, 7)]
+    [InlineData(800, 600, 100, 7)]
+    [InlineData(800, 600, 150, 3)]
+    [InlineData(2560, 1080, 80, 8)]
+    public void The_card_fits_the_window_and_the_interface_size_by_showing_fewer_rows(int width, int height, int scale, int rows)
+    {
+        using var menu = new MenuFixture();
+        DesktopSettings.ResetForTests();
+        DesktopSettings.Instance.UiScalePercent = scale;
+        menu.Host.SetScreenSize(width, height);
+        menu.Seconds(1f);
+        SettingsPanel settings = menu.Host.Scenes.FindObjectOfType<SettingsPanel>(includeInactive: true)!;
+        settings.Show();
+        settings.OpenPage(SettingsPanel.PAGE_CONTROLS);
+        menu.Seconds(0.6f);
+        Assert.Equal(rows, settings.VisibleRows);
+        var canvas = settings.GameObject.GetComponentInParent<Quarvo.Engine.UI.Canvas>()!.RootRect;
+        var card = settings.card!.GameObject.GetComponent<Quarvo.Engine.UI.RectTransform>()!.Rect;
+        Assert.True(card.X >= canvas.X && card.Max.X <= canvas.Max.X && card.Y >= canvas.Y && card.Max.Y <= canvas.Max.Y, $"card {card} in {canvas}");
+        // The last row shown ends above the close button.
+        var close = settings.closeButton!.GameObject.GetComponent<Quarvo.Engine.UI.RectTransform>()!.Rect;
+        var last = Find(settings.card!, "Page controls/Key Right").GameObject.GetComponent<Quarvo.Engine.UI.RectTransform>()!.Rect;
+        Assert.True(rows < 3 || last.Y > close.Max.Y, $"row {last}, close {close}");
+        DesktopSettings.ResetForTests();
     }
 
     // The descendant at a path of object names ("Page display/VSync/Label").

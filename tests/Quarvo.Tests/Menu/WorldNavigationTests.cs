@@ -156,13 +156,14 @@ public class WorldNavigationTests
 
         // A dialog open: the back key presses its close button and the camera stays.
         m.leaderboardButtons!.show();
-        m.homePanel!.scorePanel!.ShowOwnBest(Difficulty.Normal);
+        ScorePanel scores = m.homePanel!.leaderboardButton!.scorePanel!;
+        m.homePanel.leaderboardButton.LoadingAndLeaderboard();
         menu.Seconds(0.6f);
         Assert.True(m.IsDialogOpen);
         m.BackPressed();
         menu.Seconds(0.6f);
         Assert.False(m.IsDialogOpen);
-        Assert.False(m.homePanel.scorePanel.GameObject.ActiveSelf);
+        Assert.False(scores.GameObject.ActiveSelf);
         AtSpot(menu, m.WorldSpot(1));
 
         m.BackPressed();

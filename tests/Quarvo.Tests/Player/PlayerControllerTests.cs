@@ -276,6 +276,45 @@ public class PlayerControllerTests : IDisposable
         Assert.Equal(Runner.restPosition, Position);
     }
 
+    [Theory]
+    // Travelling up, the runner comes in through the down door and waits just inside it, beside its middle.
+    [InlineData(Token.up, 0.42f, -1.05f)]
+    [InlineData(Token.down, -0.42f, 1.05f)]
+    [InlineData(Token.right, -1.05f, -0.42f)]
+    [InlineData(Token.left, 1.05f, 0.42f)]
+    public void With_a_rest_distance_the_runner_comes_in_straight_and_waits_by_the_door_it_came_through(Token travel, float x, float z)
+    {
+        Runner.restDistance = 1.05f;
+        Runner.restSideOffset = 0.42f;
+        TurnOnHit();
+        Runner.Go(travel);
+        room.StepUntil(() => room.Hits.Count > 0, 60);
+        room.Steps(2);
+        room.Cube.Turning = false;
+        Vector3 start = Runner.startPosition;
+        room.StepUntil(() => !Runner.ReEnterOrRewinding() && !Runner.IsEntering(), 60);
+
+        var rest = new Vector3(x, 0f, z);
+        Assert.Equal(rest, Runner.restPosition);
+        Assert.Equal(0f, Vector3.Distance(rest, Position), 3);
+        // In straight through the door: the way in only changes the distance from the door, not the side.
+        Vector3 way = rest - start;
+        Assert.Equal(0.45f, way.Length(), 3);
+        Assert.Equal(1f, MathF.Abs(Vector3.Dot(Vector3.Normalize(way), Runner.GetOrientationVector(travel))), 3);
+        Assert.Empty(room.Hits.Skip(1));
+
+        // A swipe taken back returns to the same spot.
+        Runner.Go(TokenHandle.Inverse(travel) == Token.up ? Token.right : Token.up);
+        room.Steps(5);
+        Runner.Go(TokenHandle.Inverse(Runner.GetDirection()));
+        room.StepUntil(() => !Runner.IsRunning(), 60);
+        Assert.Equal(0f, Vector3.Distance(rest, Position), 3);
+
+        // A level start stands it by the down door.
+        Runner.ReturnToStart();
+        Assert.Equal(new Vector3(0.42f, 0f, -1.05f), Position);
+    }
+
     [Fact]
     public void The_easing_curves_run_from_0_to_1()
     {

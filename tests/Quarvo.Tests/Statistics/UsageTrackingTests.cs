@@ -52,9 +52,14 @@ public class UsageTrackingTests
         _ = what;
         using var menu = new MenuFixture();
         call(Persistor.Analytics);
+        int group = PlayerStatistics.GetPlayerGroup();
         menu.Host.Dispose();
-        // The quit adds the session's length and "Application Quit" after the call's own lines.
+        // The fixture's fresh data folder is a first install, reported at the start before the call's lines;
+        // the quit adds the session's length and "Application Quit" after them.
         var written = Written(menu);
+        Assert.Equal(new[] { $"FacebookTracking User Group {{Group={group}}}", $"FacebookTracking First Install 1 {{Group={group},Version={SettingsPanel.AppVersion}}}" },
+            written.Take(2));
+        written.RemoveRange(0, 2);
         Assert.Equal(lines, written.Take(lines.Length));
         Assert.Equal("FacebookTracking Application Quit {}", written[^1]);
     }

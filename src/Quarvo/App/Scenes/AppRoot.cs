@@ -16,8 +16,18 @@ public static class AppRoot
         root.AddComponent<Quarvo.Statistics.UsageTracking>();
         persistor.soundManager = Quarvo.Audio.SoundManagerBuilder.Build(root);
         persistor.sessionTracking = new Quarvo.Statistics.SessionTracking();
+        persistor.socialManager = CreateSocialManager(persistor);
         root.AddComponent<Quarvo.UI.FPSDisplay>();
         root.AddComponent<DesktopSettingsApplier>();
         return persistor;
+    }
+
+    /// <summary>The game service the configuration names, over the data folder, logging to the game's log.</summary>
+    private static Socials.SocialManager CreateSocialManager(Persistor persistor)
+    {
+        var log = new Quarvo.Platform.EngineLog(persistor.Services.Log);
+        Socials.IGameService service = Socials.GameServices.Create(Configuration.SocialConfiguration, Quarvo.Platform.GamePlatform.Folders,
+            Quarvo.Platform.GamePlatform.Clock, log, Environment.UserName);
+        return new Socials.SocialManager(service, Configuration.SocialConfiguration, Quarvo.Platform.GamePlatform.Preferences, log);
     }
 }

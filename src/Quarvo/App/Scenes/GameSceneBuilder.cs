@@ -21,7 +21,19 @@ public static class GameSceneBuilder
 {
     public const float CAMERA_HEIGHT = 6.5f;
     public const float CAMERA_FIELD_OF_VIEW = 42f;
-    public const float CAMERA_TILT_DEGREES = 16f;
+
+    /// <summary>
+    /// How far from the room's centre the runner waits, just inside the door it came in through: clear of the
+    /// rule and the counter in the middle (<see cref="RoomFaceBuilder.TEXT_AREA"/> ends 0.2 before it, the
+    /// figure's shadow being 0.2 across its middle), and short of that door's collider.
+    /// </summary>
+    public const float RUNNER_REST_DISTANCE = 1.05f;
+
+    /// <summary>
+    /// How far beside that door's middle it comes in and waits: clear of the door's colour symbol (a plate 0.34
+    /// across at the door's middle), the figure's shadow being 0.2 across its middle, and inside the door's collider.
+    /// </summary>
+    public const float RUNNER_REST_SIDE = 0.42f;
 
     /// <summary>
     /// How long one run of the runner lasts (out to a door, in from one, back to the centre). Swipes wait while the
@@ -38,16 +50,7 @@ public static class GameSceneBuilder
     {
         AppRoot.EnsureIn(scene);
 
-        var cameraObject = new GameObject("Main Camera", scene);
-        // Above the top face, leaning back a little towards the down door: the room still reads as seen from
-        // above, with up on screen towards the up door, while the cube shows its front face and the runner its body.
-        var tilt = CAMERA_TILT_DEGREES * MathF.PI / 180f;
-        var eye = new Vector3(0f, CAMERA_HEIGHT * MathF.Cos(tilt), -CAMERA_HEIGHT * MathF.Sin(tilt));
-        cameraObject.Transform.Position = eye;
-        cameraObject.Transform.Rotation = QuaternionsUtils.LookRotation(Vector3.Normalize(-eye), Vector3.Normalize(new Vector3(0f, MathF.Sin(tilt), MathF.Cos(tilt))));
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = CAMERA_FIELD_OF_VIEW;
-        camera.BackgroundColor = Configuration.ColorsConfiguration.WorldColors[0].Camera.ToRgba();
+        var camera = BuildCamera(scene);
 
         var backdrop = Quarvo.Background.BackdropBuilder.Build(scene, camera);
 
@@ -63,6 +66,8 @@ public static class GameSceneBuilder
         var runner = Quarvo.Player.RunnerBuilder.Build(scene, cube.Cube);
         level.playerController = runner.Runner;
         runner.Runner.animationLength = RUN_DURATION;
+        runner.Runner.restDistance = RUNNER_REST_DISTANCE;
+        runner.Runner.restSideOffset = RUNNER_REST_SIDE;
         level.blockGenerator = runner.Blocks;
         var colorblind = new GameObject("Colour-blind Aid", scene);
         level.colorblindIndicator = Quarvo.Accessibility.ColorblindIndicatorBuilder.Build(colorblind.Transform);
@@ -79,6 +84,26 @@ public static class GameSceneBuilder
         Quarvo.Accessibility.RelaxedRunMarkBuilder.Build(canvasObject.Transform);
 
         return new GameSceneParts(root, level, swipe, camera, canvas);
+    }
+
+    /// <summary>
+    /// The level's camera. Straight above the top face, up on screen towards the up door: the face is a true
+    /// square, and the runner, seen from above, covers only the floor it stands on (a leaning camera stood its
+    /// body over the words behind it).
+    /// </summary>
+    public static Camera BuildCamera(Scene scene)
+    {
+        var cameraObject = new GameObject("Main Camera", scene);
+        cameraObject.Transform.Position = new Vector3(0f, CAMERA_HEIGHT, 0f);
+        cameraObject.Transform.Rotation = Room.StandardCanvasRotation;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = CAMERA_FIELD_OF_VIEW;
+        camera.BackgroundColor = Configuration.ColorsConfiguration.WorldColors[0].Camera.ToRgba();
+        var fit = cameraObject.AddComponent<LevelCameraFit>();
+        fit.fieldOfView = CAMERA_FIELD_OF_VIEW;
+        fit.height = CAMERA_HEIGHT;
+        fit.target = camera;
+        return camera;
     }
 
     static void BuildTexts(Transform canvas, LevelManager level)

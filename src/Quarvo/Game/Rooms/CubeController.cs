@@ -1,8 +1,10 @@
 using System.Numerics;
 using Quarvo.App;
 using Quarvo.Audio;
+using Quarvo.Background;
 using Quarvo.Engine.Core;
 using Quarvo.Engine.Rendering;
+using Quarvo.Levels;
 using Quarvo.Levels.Generation;
 using Quarvo.Serialization;
 using Quarvo.UI;
@@ -177,7 +179,8 @@ public class CubeController : Component
         if (GameSettings.Instance.IsColorblindMode)
             cubeManager?.ColorblindIndicator?.hideNow();
         left.HideAllDoors();
-        left.Element(Room.RULE_SENTENCE)?.fadeHide(true, 0.1f);
+        // The rule goes at once: the entered room's counter fades in now, and the two never show together.
+        left.Element(Room.RULE_SENTENCE)?.instantHide(true);
         LaunchRotation(direction);
 
         Room entered = GetCurrentRoom();
@@ -257,10 +260,17 @@ public class CubeController : Component
         }
     }
 
+    /// <summary>The cube's colour, and each room's floor in the shade that colour gives it.</summary>
     void SetCubeColor(Rgba color)
     {
         if (cubeMesh != null)
             cubeMesh.Material.Color = color;
+        Rgba floor = RoomFaceColors.Floor(color.ToRgbaColor()).ToRgba();
+        for (int i = 0; i < cubeRoom.Count; i++)
+        {
+            if (cubeRoom[i].floor is MeshRenderer renderer)
+                renderer.Material.Color = floor;
+        }
     }
 
     public bool IsCubeRotating() => isCubeRotating;

@@ -132,7 +132,7 @@ public partial class LevelManager
         LastScore = s;
         ShowRunSeed(s);
         PlayerStatistics.addGameOver(GameState.CurrentLevelType, GameState.StorySelectedWorld, GameState.SelectedLevel);
-        if (!RelaxedRun.Current) Persistor.SocialManager.IncrementAchievement("i_dont_fear_death", 1, 1000);
+        if (!RelaxedRun.Current) Persistor.SocialManager.IncrementAchievement(Configuration.SocialConfiguration.AchievementId(SocialConfiguration.I_DONT_FEAR_DEATH), 1, SocialConfiguration.DEATH_STEPS);
         ShowGameOver(s);
 
         var r = generator.CurrentRoom;

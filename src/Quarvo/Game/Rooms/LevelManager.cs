@@ -28,7 +28,6 @@ public partial class LevelManager : CubeManager
     public const int seed = -1;
     public const int maxContinueUserCanUse = 1;
     static readonly Rgba NOTICE_DIM = new(1f, 1f, 1f, 0.5f);
-    static readonly Rgba CUBE_INSIDE = new(0.08f, 0.08f, 0.1f, 1f);
 
     public BackgroundManager? backgroundManager;
     public PanelAlpha? speedUpPanel;
@@ -155,6 +154,7 @@ public partial class LevelManager : CubeManager
     public void RestartGame(int world, int level, bool rebuild)
     {
         playerController?.Activate(true);
+        playerController?.ReturnToStart();
         cubeController?.SetTimerDrawing(true);
         continueUsed = 0;
         previousDirection = Token.nothing;
@@ -309,7 +309,12 @@ public partial class LevelManager : CubeManager
     {
         var runner = playerController;
         if (runner == null || cubeController == null) return;
-        if (isGameOver || IsPaused || cubeController.IsCubeRotating()) return;
+        if (IsPaused)
+        {
+            pauseMenu?.Navigate(direction);
+            return;
+        }
+        if (isGameOver || cubeController.IsCubeRotating()) return;
         if (runner.ReEnterOrRewinding() || runner.IsEntering())
         {
             // The new room's rule shows as the turn ends, while the runner is still coming in: a player who reads
@@ -399,6 +404,13 @@ public partial class LevelManager : CubeManager
     void StoryLevelStored(StoryLevelEnd end, int storyDoneBefore)
     {
         Persistor.SessionTracking?.StoryLevelWon(storyDoneBefore);
+        // A grade stored as new may win story achievements; the result goes to the trackers either way.
+        if (end.Improved)
+            Quarvo.Socials.StoryAchievements.Check(Persistor.SocialManager, Configuration.SocialConfiguration, end.Level, end.World);
+        Persistor.Analytics.LogLevelAchieved((int)LevelType.story, end.World, end.Level, (int)end.Completion,
+            Quarvo.Statistics.PlayerStatistics.GetLevelGameOver(LevelType.story, end.World, end.Level), end.Improved,
+            Quarvo.Statistics.PlayerStatistics.GetLevelContinue(end.World, end.Level),
+            Quarvo.Statistics.PlayerStatistics.GetLevelRetry(LevelType.story, end.World, end.Level));
     }
 
     /// <summary>The level is won and stored: the end panel with silver or gold, announcing what the result opened.</summary>
@@ -422,16 +434,7 @@ public partial class LevelManager : CubeManager
     {
         var colors = Configuration.ColorsConfiguration.WorldColors;
         if ((uint)index >= (uint)colors.Count) return;
-        var c = colors[index].Cube;
-        // A few worlds give the cube a colour below full opacity: a glassy cube over its dark inside. The cube is
-        // drawn opaque (a see-through cube would show the rules of the faces behind it), in that colour laid over
-        // the dark inside, which keeps the white rule sentence readable on it.
-        var a = Math.Clamp(c.a, 0f, 1f);
-        var target = new Rgba(
-            c.r * a + CUBE_INSIDE.R * (1f - a),
-            c.g * a + CUBE_INSIDE.G * (1f - a),
-            c.b * a + CUBE_INSIDE.B * (1f - a),
-            1f);
+        var target = RoomFaceColors.OpaqueCube(colors[index].Cube).ToRgba();
         cubeController?.ChangeColor(currentCubeColor, target);
         currentCubeColor = target;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quarvo.Engine.Core;
+using Quarvo.Engine.Rendering;
 using Quarvo.Engine.UI;
 using Quarvo.Internationalization;
 using Quarvo.Levels.Generation;
@@ -30,6 +31,8 @@ public class Room : Component
     public Door? UpDoor, DownDoor, LeftDoor, RightDoor;
     public readonly List<Door> allDoors = new();
     public Canvas? canvas;
+    /// <summary>The floor under the rule, coloured by the cube (<see cref="CubeController"/>).</summary>
+    public MeshRenderer? floor;
     /// <summary>The canvas's fading elements in canvas order (gathered from the canvas when left empty).</summary>
     public readonly List<CrossFadeAlpha> canvasElements = new();
     public Text? roomText;
@@ -37,6 +40,8 @@ public class Room : Component
     public GameObject? lieImage;
     /// <summary>The word written on the lie marker.</summary>
     public Text? lieText;
+    /// <summary>The band at the top of the sentence's area that the lie marker takes while it shows.</summary>
+    public float lieBand;
     public float closingTimer;
     public float closingDuration = 2f;
     public bool isTimerConsuming, isTimerReset, isTimerOver, timerPaused;
@@ -47,9 +52,12 @@ public class Room : Component
     public float validationThreshold;
 
     float widthDuration = float.NaN, timerWidth;
+    Vector2 sentenceArea;
 
     protected override void Awake()
     {
+        if (roomText?.GameObject.GetComponent<RectTransform>() is RectTransform rect)
+            sentenceArea = rect.SizeDelta;
         if (canvas != null)
         {
             canvas.GameObject.SetActive(true);
@@ -99,10 +107,12 @@ public class Room : Component
             closingTimer = 0f;
             isTimerConsuming = true;
             timerPaused = false;
+            // The counter and the rule share the face's middle, so they never show together: the counter the
+            // turn brought in goes at once as the rule fades in.
             if (Element(BIG_COUNTER) is CrossFadeAlpha counter)
             {
                 if (mb_hideBigIndic)
-                    counter.fadeHide(true, 0.3f);
+                    counter.instantHide(true);
                 else
                     counter.show(0.3f);
             }
@@ -271,7 +281,7 @@ public class Room : Component
         mtxt_roomLeft.Value = FormatRoomNumber(number);
     }
 
-    /// <summary>A room number as the counter writes it: decimal, with a leading "0" below 10.</summary>
+    /// <summary>A room number as the counter writes it: decimal, with a leading "0" below 10, in both modes.</summary>
     public static string FormatRoomNumber(int number) => number.ToString("00", CultureInfo.InvariantCulture);
 
     public void ClearDoorsColor()
@@ -383,6 +393,7 @@ public class Room : Component
         CrossFadeAlpha? marker = Element(LIE_MARKER);
         if (marker == null)
             return;
+        FitSentenceUnderLieMarker(duration >= 0f);
         if (duration < 0f)
         {
             marker.instantHide(false);
@@ -394,6 +405,16 @@ public class Room : Component
             lieText.Value = i18n.t("direction.lie");
         }
         marker.show(duration);
+    }
+
+    /// <summary>The sentence takes the whole text area, or the part of it below the lie marker's band.</summary>
+    void FitSentenceUnderLieMarker(bool lie)
+    {
+        if (roomText?.GameObject.GetComponent<RectTransform>() is not RectTransform rect || sentenceArea == Vector2.Zero)
+            return;
+        float band = lie ? lieBand : 0f;
+        rect.SizeDelta = new Vector2(sentenceArea.X, sentenceArea.Y - band);
+        rect.AnchoredPosition = new Vector2(0f, -band / 2f);
     }
 
     /// <summary>The fading element of the canvas at <paramref name="index"/>, or none.</summary>

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Quarvo.Background;
 using Quarvo.Engine.Core;
 using Quarvo.Engine.Physics;
 using Quarvo.Engine.Rendering;
 using Quarvo.Engine.UI;
+using Quarvo.Levels;
 using Quarvo.Levels.Generation;
 using Quarvo.UI;
 using Quarvo.Utils;
@@ -22,6 +24,16 @@ internal static class RoomFaceBuilder
     /// <summary>Length of a door along its side.</summary>
     public const float DOOR_LENGTH = 1.0f;
 
+    /// <summary>
+    /// The room's text area, canvas units, centred on the face: the rule, the lie marker and the counter stay inside
+    /// it. It ends short of the doors' glow (which reaches 1.0 from the centre) and of the timer track (1.28), and
+    /// 0.2 short of where the runner waits by a door (<see cref="App.Scenes.GameSceneBuilder.RUNNER_REST_DISTANCE"/>).
+    /// </summary>
+    public static readonly Vector2 TEXT_AREA = new(166f, 160f);
+
+    /// <summary>The band at the top of the text area the lie marker takes, the rule moving below it.</summary>
+    public const float LIE_BAND = 34f;
+
     /// <summary>Canvas units per world unit on a face.</summary>
     const float CANVAS_SCALE = 0.01f;
     const float CANVAS_SIZE = 290f;
@@ -36,7 +48,7 @@ internal static class RoomFaceBuilder
         roomObject.Transform.LocalRotation = localRotation;
         var room = roomObject.AddComponent<Room>();
 
-        BuildFloor(roomObject.Transform);
+        room.floor = BuildFloor(roomObject.Transform);
         for (int d = 0; d < 4; d++)
         {
             Door door = BuildDoor(roomObject.Transform, (Token)d);
@@ -50,15 +62,20 @@ internal static class RoomFaceBuilder
         return room;
     }
 
-    /// <summary>A faint plate over the face, leaving a darker rim along the cube's edges.</summary>
-    static void BuildFloor(Transform room)
+    /// <summary>
+    /// The floor: a plate over the face, leaving the cube's rim along its edges, in the colour the cube gives it
+    /// (<see cref="RoomFaceColors.Floor"/>: dark enough under every ink; the cube sets it as its colour changes).
+    /// </summary>
+    static MeshRenderer BuildFloor(Transform room)
     {
         var floor = new GameObject("Floor", room);
         floor.Transform.LocalPosition = new Vector3(0f, 0.004f, 0f);
         var renderer = floor.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Plane(CubeBuilder.CUBE_SIZE - 0.1f, CubeBuilder.CUBE_SIZE - 0.1f);
         renderer.Lit = false;
-        renderer.Material = new Material(new Rgba(1f, 1f, 1f, 0.045f), RenderBlend.Transparent) { Name = "Room Floor" };
+        Rgba color = RoomFaceColors.Floor(CubeBuilder.DefaultCubeColor.ToRgbaColor()).ToRgba();
+        renderer.Material = new Material(color) { Name = "Room Floor", ReceivesFog = false };
+        return renderer;
     }
 
     /// <summary>
@@ -120,25 +137,28 @@ internal static class RoomFaceBuilder
         var counterObject = new GameObject("Big Counter", canvasObject.Transform);
         var counterFade = counterObject.AddComponent<CrossFadeAlpha>();
         var numberObject = new GameObject("Rooms Left", counterObject.Transform);
+        numberObject.AddComponent<RectTransform>().SizeDelta = TEXT_AREA;
         var number = numberObject.AddComponent<Text>();
         number.Alignment = TextAnchor.MiddleCenter;
         number.FontSize = 150;
+        number.BestFit = true;
+        number.MinSize = 40;
+        number.MaxSize = 150;
         number.Wrap = false;
         number.RichText = false;
         number.Color = new Rgba(1f, 1f, 1f, 0.9f);
         counterFade.graphics.Add(number);
         target.mtxt_roomLeft = number;
 
-        // 1: the rule sentence, as large as its lines allow.
+        // 1: the rule sentence, as large as the text area allows.
         var sentenceObject = new GameObject("Rule Sentence", canvasObject.Transform);
         var sentenceRect = sentenceObject.AddComponent<RectTransform>();
-        sentenceRect.SizeDelta = new Vector2(240f, 176f);
-        sentenceRect.AnchoredPosition = new Vector2(0f, -8f);
+        sentenceRect.SizeDelta = TEXT_AREA;
         var sentence = sentenceObject.AddComponent<Text>();
         sentence.Alignment = TextAnchor.MiddleCenter;
         sentence.BestFit = true;
         sentence.MinSize = 10;
-        sentence.MaxSize = 64;
+        sentence.MaxSize = 72;
         sentence.LineSpacing = 1.0f;
         sentence.UpperCase = true;
         sentence.RichText = true;
@@ -147,26 +167,27 @@ internal static class RoomFaceBuilder
         var sentenceFade = sentenceObject.AddComponent<CrossFadeAlpha>();
         sentenceFade.graphics.Add(sentence);
         target.roomText = sentence;
+        target.lieBand = LIE_BAND;
 
-        // 2: the lie marker, a red banner over the sentence.
+        // 2: the lie marker, a red banner at the top of the text area, the sentence below it.
         var markerObject = new GameObject("Lie Marker", canvasObject.Transform);
         var markerRect = markerObject.AddComponent<RectTransform>();
-        markerRect.SizeDelta = new Vector2(236f, 36f);
-        markerRect.AnchoredPosition = new Vector2(0f, 102f);
+        markerRect.SizeDelta = new Vector2(TEXT_AREA.X, LIE_BAND - 4f);
+        markerRect.AnchoredPosition = new Vector2(0f, (TEXT_AREA.Y - LIE_BAND) / 2f + 2f);
         var markerFade = markerObject.AddComponent<CrossFadeAlpha>();
         var lieObject = new GameObject("Lie Image", markerObject.Transform);
         var lieRect = lieObject.AddComponent<RectTransform>();
         lieRect.StretchToParent();
-        var red = Door.DoorColor(Token.red);
+        var red = RoomFaceColors.LieRed.ToRgba();
         AddBar(lieObject.Transform, markerFade, red, 0f);
         AddBar(lieObject.Transform, markerFade, red, 1f);
         var labelObject = new GameObject("Lie Word", lieObject.Transform);
-        labelObject.AddComponent<RectTransform>().SizeDelta = new Vector2(150f, 36f);
+        labelObject.AddComponent<RectTransform>().SizeDelta = new Vector2(TEXT_AREA.X - 2f * (LIE_BAR + 6f), LIE_BAND - 4f);
         var label = labelObject.AddComponent<Text>();
         label.Alignment = TextAnchor.MiddleCenter;
         label.BestFit = true;
         label.MinSize = 12;
-        label.MaxSize = 34;
+        label.MaxSize = 30;
         label.UpperCase = true;
         label.Wrap = false;
         label.Color = red;
@@ -185,13 +206,15 @@ internal static class RoomFaceBuilder
         lieObject.SetActive(false);
     }
 
+    const float LIE_BAR = 28f;
+
     /// <summary>A short red line on one side of the lie word (<paramref name="side"/> 0 left, 1 right).</summary>
     static void AddBar(Transform marker, CrossFadeAlpha fade, Rgba color, float side)
     {
         var bar = new GameObject("Bar", marker);
         var rect = bar.AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(side, 0.5f);
-        rect.SizeDelta = new Vector2(40f, 4f);
+        rect.SizeDelta = new Vector2(LIE_BAR, 4f);
         var image = bar.AddComponent<Image>();
         image.Color = color;
         image.RaycastTarget = false;

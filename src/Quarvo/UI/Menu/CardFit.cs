@@ -5,25 +5,27 @@ using Quarvo.Engine.UI;
 namespace Quarvo.UI.Menu;
 
 /// <summary>
-/// Shrinks a dialog card, as a whole, when the canvas is smaller than the card and a margin (a small window or a
-/// large interface size); at its designed size otherwise.
+/// Keeps the settings card inside the canvas (a small window, a large interface size): the card gets narrower
+/// (its lines stretch with it) and shorter, by whole rows, and the page scrolls what no longer fits.
 /// </summary>
 public sealed class CardFit : Component
 {
     public RectTransform? card;
+    public SettingsPanel? panel;
     public Canvas? canvas;
     public float margin = 24f;
 
     protected override void LateUpdate()
     {
         canvas ??= GameObject.GetComponentInParent<Canvas>();
-        if (card == null || canvas == null)
+        if (card == null || panel == null || canvas == null)
             return;
         RectF room = canvas.RootRect;
-        Vector2 size = card.SizeDelta;
-        float fit = MathF.Min(1f, MathF.Min((room.Width - 2f * margin) / size.X, (room.Height - 2f * margin) / size.Y));
-        fit = MathF.Max(fit, 0.3f);
-        if (MathF.Abs(card.Transform.LocalScale.X - fit) > 1e-4f)
-            card.Transform.LocalScale = new Vector3(fit, fit, 1f);
+        float width = MathF.Min(SettingsPanel.CARD_WIDTH, room.Width - 2f * margin);
+        int rows = (int)MathF.Floor((room.Height - 2f * margin - SettingsPanel.CARD_FRAME_HEIGHT) / SettingsPanel.ROW_STEP);
+        panel.SetVisibleRows(rows);
+        var size = new Vector2(width, SettingsPanel.CARD_FRAME_HEIGHT + panel.VisibleRows * SettingsPanel.ROW_STEP);
+        if (card.SizeDelta != size)
+            card.SizeDelta = size;
     }
 }

@@ -1,5 +1,7 @@
 using System.Globalization;
+using Quarvo.App;
 using Quarvo.Engine.UI;
+using Quarvo.Socials;
 using Quarvo.Serialization;
 using static Quarvo.Levels.LevelDefinition;
 
@@ -20,8 +22,9 @@ public sealed class HomePanel : PanelAlpha
     public Text? silverScoreStory;
     public Text? goldScoreEndless;
     public Text? silverScoreEndless;
-    /// <summary>The player's own best scores, shown in place of the game service's leaderboards.</summary>
-    public ScorePanel? scorePanel;
+    /// <summary>The leaderboards open on the Normal board through this button's loading.</summary>
+    public LeaderboardButton? leaderboardButton;
+    public AchievementsPanel? achievementsPanel;
 
     public void UpdatePanelScore()
     {
@@ -46,24 +49,37 @@ public sealed class HomePanel : PanelAlpha
             MenuText.Set(text, Percent(share));
     }
 
-    /// <summary>The leaderboards: without a game service, the player's own best scores.</summary>
+    /// <summary>The leaderboards, from the Normal one; signed out, the notice of the missing game service (no sign-in asked).</summary>
     public void ShowLeaderboardUI()
     {
         OnPreventRatingActionDone?.Invoke();
-        if (scorePanel != null)
-            scorePanel.ShowOwnBest(Difficulty.Normal);
-        else
+        if (!Persistor.SocialManager.IsSignedIn || leaderboardButton == null)
+        {
             noGameCenterPanel?.show();
+            return;
+        }
+        leaderboardButton.LoadingAndLeaderboard();
     }
 
-    /// <summary>The achievements live on the game service; without one, the player is told it is not available.</summary>
+    /// <summary>The achievements; signed out, a sign-in first; the notice of the missing game service when that fails.</summary>
     public void ShowAchievementUI()
     {
         OnPreventRatingActionDone?.Invoke();
-        noGameCenterPanel?.show();
+        Persistor.SocialManager.Connect(success =>
+        {
+            if (success && achievementsPanel != null)
+                achievementsPanel.Open(opened => { if (!opened) noGameCenterPanel?.show(); });
+            else
+                noGameCenterPanel?.show();
+        });
     }
 
     public void ShowSocialBoardButtonClicked() => googlePlaySocialPanel?.show();
 
-    public void DisconnectButtonClicked() => googlePlaySocialPanel?.hide();
+    /// <summary>Signs out of the game service and closes the account panel.</summary>
+    public void DisconnectButtonClicked()
+    {
+        Persistor.SocialManager.Disconnect();
+        googlePlaySocialPanel?.hide();
+    }
 }

@@ -56,13 +56,18 @@ public static class MenuSceneBuilder
         manager.worldTitle = title;
         TextShadow.Under(title, new Vector2(2f, -3f));
         manager.backButton = BuildWorldControls(menuRoot.Transform, manager);
-        manager.leaderboardButtons = BuildLeaderboardButtons(menuRoot.Transform, manager, dialogs.Scores);
+        manager.leaderboardButtons = BuildLeaderboardButtons(menuRoot.Transform, manager, dialogs.Scores, dialogs.SignIn);
         manager.indicatorController = BuildIndicator(menuRoot.Transform);
 
         HomePanel home = HomeBuilder.Build(menuRoot.Transform, manager, dialogs.Settings.Show);
         home.noGameCenterPanel = dialogs.NoService;
         home.googlePlaySocialPanel = dialogs.Account;
-        home.scorePanel = dialogs.Scores;
+        home.achievementsPanel = dialogs.Achievements;
+        var homeBoard = home.GameObject.AddComponent<Socials.LeaderboardButton>();
+        homeBoard.difficulty = Levels.LevelDefinition.Difficulty.Normal;
+        homeBoard.scorePanel = dialogs.Scores;
+        homeBoard.warningPanel = dialogs.SignIn;
+        home.leaderboardButton = homeBoard;
         manager.homePanel = home;
 
         HomeCube.Build(scene, new Vector3(0f, -0.5f, WorldManager.WORLD_Z + WorldMenuBuilder.CUBE_DEPTH), 1.5f, Showcase.ShowcaseScene.DoorColors);
@@ -115,16 +120,19 @@ public static class MenuSceneBuilder
         return button;
     }
 
-    private static PanelAlpha BuildLeaderboardButtons(Transform parent, WorldManager manager, ScorePanel scores)
+    // The challenge selection's way to the leaderboards (the mouse, Tab and the gamepad shoulders reach it).
+    private static PanelAlpha BuildLeaderboardButtons(Transform parent, WorldManager manager, ScorePanel scores, SocialWarningPanel signIn)
     {
         GameObject root = MenuUi.Stretch(parent, "Leaderboard Buttons");
         root.SetActive(false);
         root.AddComponent<CanvasGroup>();
-        MenuUi.Button(root.Transform, "LeaderboardButton", "leaderboard.title", new Vector2(1f, 1f), new Vector2(-140f, -64f), new Vector2(220f, 56f), () =>
-        {
-            manager.preventRatingPanel();
-            scores.ShowOwnBest(Levels.LevelDefinition.Difficulty.Normal);
-        }, fontSize: 24, focusable: false);
+        GameObject button = MenuUi.Button(root.Transform, "LeaderboardButton", "leaderboard.title", new Vector2(1f, 1f), new Vector2(-140f, -64f), new Vector2(220f, 56f),
+            manager.preventRatingPanel, fontSize: 24);
+        var board = button.AddComponent<Socials.LeaderboardButton>();
+        board.difficulty = Levels.LevelDefinition.Difficulty.Normal;
+        board.scorePanel = scores;
+        board.warningPanel = signIn;
+        button.GetComponent<Button>()!.OnClick += board.ShowLeaderboard;
         DailyRunButton.Build(root.Transform, manager);
         var panel = root.AddComponent<PanelAlpha>();
         panel._totalTime = 0.3f;

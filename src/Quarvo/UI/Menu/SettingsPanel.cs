@@ -32,9 +32,12 @@ public sealed class SettingsPanel : MenuDialog
     /// <summary>Rows start this far below the card's top and follow each other at <see cref="ROW_STEP"/>.</summary>
     public const float FIRST_ROW_Y = -176f;
     public const float ROW_STEP = 54f;
-    /// <summary>Rows a page shows at once; a longer page scrolls (mouse wheel, or the focus moving down).</summary>
+    /// <summary>Rows a page shows at most; a longer page, or a card made shorter to fit, scrolls (wheel, focus).</summary>
     public const int VISIBLE_ROWS = 8;
+    /// <summary>The card's designed width; a narrower canvas gets a narrower card (<see cref="CardFit"/>).</summary>
     public const float CARD_WIDTH = 820f;
+    /// <summary>The card's height over its rows: title and tabs above, the close button below.</summary>
+    public const float CARD_FRAME_HEIGHT = -FIRST_ROW_Y + 72f;
 
     public Text? langLabelText;
     public Text? appversion;
@@ -45,6 +48,8 @@ public sealed class SettingsPanel : MenuDialog
     public GameObject? statisticsOnIcon;
     public GameObject? statisticsOffIcon;
     public MenuDialog? resetConfirm;
+    /// <summary>Shares the game from the menu: a picture of the screen behind the settings and the text with the links.</summary>
+    public Sharing.ShareEverywhere? sharer;
     /// <summary>The controls page's message line (a refused key, the key being waited for).</summary>
     public Text? keysMessage;
     /// <summary>The card the pages live on.</summary>
@@ -54,6 +59,7 @@ public sealed class SettingsPanel : MenuDialog
     private readonly List<Action> refreshers = new();
     private readonly List<Mirrored> mirrored = new();
     private Page? current;
+    private int visibleRows = VISIBLE_ROWS;
     private bool mirroredNow;
     private BoundAction? capturing;
     private Button? captureButton;
@@ -115,14 +121,21 @@ public sealed class SettingsPanel : MenuDialog
     {
         Page p = PageOf(page);
         float y = FIRST_ROW_Y - p.Rows.Count * ROW_STEP;
-        GameObject row = MenuUi.Rect(p.Root.Transform, name, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(CARD_WIDTH - 80f, 52f));
+        // The row spans the card, 40 units in from each side; the label takes what the control leaves.
+        GameObject row = MenuUi.Rect(p.Root.Transform, name, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(-80f, 52f));
+        RectTransform rowRect = row.GetComponent<RectTransform>()!;
+        rowRect.AnchorMin = new Vector2(0f, 1f);
+        rowRect.AnchorMax = new Vector2(1f, 1f);
         p.Rows.Add(row);
         Layout(p);
         Text? label = null;
         if (labelKey != null)
         {
-            label = MenuUi.Label(row.Transform, "Label", labelKey, 26, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(380f, 48f), TextAnchor.MiddleLeft, pivot: new Vector2(0f, 0.5f));
-            Mirror(label.GameObject.GetComponent<RectTransform>()!, label);
+            label = MenuUi.Label(row.Transform, "Label", labelKey, 26, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(-320f, 48f), TextAnchor.MiddleLeft, pivot: new Vector2(0f, 0.5f));
+            RectTransform labelRect = label.GameObject.GetComponent<RectTransform>()!;
+            labelRect.AnchorMin = new Vector2(0f, 0.5f);
+            labelRect.AnchorMax = new Vector2(1f, 0.5f);
+            Mirror(labelRect, label);
         }
         GameObject control = MenuUi.Rect(row.Transform, "Control", new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(300f, 48f));
         Mirror(control.GetComponent<RectTransform>()!, null);
@@ -147,13 +160,36 @@ public sealed class SettingsPanel : MenuDialog
     {
         if (current == null)
             return;
-        current.Scroll = Math.Clamp(current.Scroll + rows, 0, Math.Max(0, current.Rows.Count - VISIBLE_ROWS));
+        current.Scroll = Math.Clamp(current.Scroll + rows, 0, Math.Max(0, current.Rows.Count - visibleRows));
         Layout(current);
     }
 
-    // Rows in view stand one under the other from the top; the others are hidden (the card does not clip).
-    private static void Layout(Page p)
+    /// <summary>How many rows the card has room for now.</summary>
+    public int VisibleRows => visibleRows;
+
+    /// <summary>The card was made to hold <paramref name="rows"/> rows (a small window, a large interface).</summary>
+    public void SetVisibleRows(int rows)
     {
+        rows = Math.Clamp(rows, 1, VISIBLE_ROWS);
+        if (rows == visibleRows)
+            return;
+        // The focused line stays in view (a hidden button would lose the focus).
+        var events = SceneManager.FindObjectOfType<EventSystem>();
+        int focused = FocusIndex(events?.Selected);
+        visibleRows = rows;
+        foreach (Page p in pages)
+        {
+            p.Scroll = Math.Clamp(p.Scroll, 0, Math.Max(0, p.Rows.Count - visibleRows));
+            Layout(p);
+        }
+        if (focused >= 0 && current != null)
+            ScrollTo(current.Focus[focused].Row);
+    }
+
+    // Rows in view stand one under the other from the top; the others are hidden (the card does not clip).
+    private void Layout(Page p)
+    {
+        int VISIBLE_ROWS = visibleRows;
         for (int i = 0; i < p.Rows.Count; i++)
         {
             int shown = i - p.Scroll;
@@ -165,6 +201,24 @@ public sealed class SettingsPanel : MenuDialog
         }
         p.More?.SetActive(p.Scroll + VISIBLE_ROWS < p.Rows.Count);
         p.Less?.SetActive(p.Scroll > 0);
+        if (p.More?.GetComponent<RectTransform>() is RectTransform more)
+            more.AnchoredPosition = new Vector2(0f, FIRST_ROW_Y - VISIBLE_ROWS * ROW_STEP + 16f);
+    }
+
+    // Scrolls the current page so the line holding <paramref name="obj"/> shows.
+    private void ShowLineOf(GameObject obj)
+    {
+        if (current == null)
+            return;
+        for (Transform? t = obj.Transform; t != null; t = t.Parent)
+        {
+            int i = current.Rows.IndexOf(t.GameObject);
+            if (i >= 0)
+            {
+                ScrollTo(i);
+                return;
+            }
+        }
     }
 
     private void ScrollTo(int row)
@@ -173,8 +227,8 @@ public sealed class SettingsPanel : MenuDialog
             return;
         if (row < current.Scroll)
             ScrollBy(row - current.Scroll);
-        else if (row >= current.Scroll + VISIBLE_ROWS)
-            ScrollBy(row - current.Scroll - VISIBLE_ROWS + 1);
+        else if (row >= current.Scroll + visibleRows)
+            ScrollBy(row - current.Scroll - visibleRows + 1);
     }
 
     /// <summary>Runs <paramref name="refresh"/> whenever the panel shows its state again (open, any change, a language).</summary>
@@ -357,10 +411,15 @@ public sealed class SettingsPanel : MenuDialog
         if (SceneManager.FindObjectOfType<EventSystem>() is EventSystem events)
             events.Selected = null;
         if (keysMessage != null)
+        {
             MenuText.Set(keysMessage, i18n.t("settings.keys.press"));
+            ShowLineOf(keysMessage.GameObject);
+        }
         Refresh();
     }
 
+    /// <summary>The share button: the desktop's share (a screenshot in the pictures folder, the text on the clipboard).</summary>
+    public void OnShareClicked() => sharer?.shareOnOtherImage(GameObject);
     /// <summary>
     /// Binds the key waited for: refused, with a message, when another action has it or the game keeps it.
     /// Returns whether it was taken.
@@ -386,7 +445,10 @@ public sealed class SettingsPanel : MenuDialog
         Button? button = captureButton;
         EndCapture();
         if (keysMessage != null)
+        {
             MenuText.Set(keysMessage, message);
+            ShowLineOf(keysMessage.GameObject);
+        }
         if (button != null && SceneManager.FindObjectOfType<EventSystem>() is EventSystem events)
             events.Selected = button;
         Refresh();

@@ -39,7 +39,9 @@ public static class SettingsPanelBuilder
         settings.card = card;
         var fit = settings.GameObject.AddComponent<CardFit>();
         fit.card = card.GameObject.GetComponent<RectTransform>();
-        MenuUi.Label(card, "Title", "settings.title", 40, new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(600f, 56f));
+        fit.panel = settings;
+        Stretch(MenuUi.Label(card, "Title", "settings.title", 40, new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(-80f, 56f)).GameObject, 1f);
+        Stretch(MenuUi.Child(card, "Edge")!, null);
         BuildTabs(settings, card);
 
         General(settings, manager, resetConfirm);
@@ -55,14 +57,24 @@ public static class SettingsPanelBuilder
 
     static void BuildTabs(SettingsPanel settings, Transform card)
     {
-        float width = (SettingsPanel.CARD_WIDTH - 60f) / Pages.Length;
+        // The tabs share a strip across the card, each a fifth of it.
+        GameObject strip = MenuUi.Rect(card, "Tabs", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(-60f, 46f));
+        Stretch(strip, 1f);
         for (int i = 0; i < Pages.Length; i++)
         {
             string id = Pages[i].Id;
-            float x = -SettingsPanel.CARD_WIDTH * 0.5f + 30f + width * (i + 0.5f);
-            GameObject tab = MenuUi.Button(card, "Tab " + id, Pages[i].Key, new Vector2(0.5f, 1f), new Vector2(x, -110f), new Vector2(width - 8f, 46f),
+            GameObject tab = MenuUi.Button(strip.Transform, "Tab " + id, Pages[i].Key, MenuUi.Center, Vector2.Zero, new Vector2(140f, 46f),
                 () => settings.OpenPage(id), fontSize: 20);
-            Shape mark = MenuUi.Shape(tab.Transform, "Selected", ShapeKind.RoundedRect, new Vector2(0.5f, 0f), new Vector2(0f, -5f), new Vector2(width - 40f, 4f), Colors.Gold);
+            RectTransform tabRect = tab.GetComponent<RectTransform>()!;
+            tabRect.AnchorMin = new Vector2((float)i / Pages.Length, 0f);
+            tabRect.AnchorMax = new Vector2((float)(i + 1) / Pages.Length, 1f);
+            tabRect.SizeDelta = new Vector2(-8f, 0f);
+            StretchInside(MenuUi.Child(tab.Transform, "Label")!, new Vector2(-12f, -6f));
+            StretchInside(MenuUi.Child(tab.Transform, "Focus")!, new Vector2(12f, 12f));
+            Shape mark = MenuUi.Shape(tab.Transform, "Selected", ShapeKind.RoundedRect, new Vector2(0.5f, 0f), new Vector2(0f, -5f), new Vector2(-30f, 4f), Colors.Gold);
+            RectTransform markRect = mark.GameObject.GetComponent<RectTransform>()!;
+            markRect.AnchorMin = new Vector2(0f, 0f);
+            markRect.AnchorMax = new Vector2(1f, 0f);
             mark.Radius = 2f;
             GameObject page = MenuUi.Stretch(card, "Page " + id);
             GameObject more = MenuUi.Shape(page.Transform, "More", ShapeKind.Triangle, new Vector2(0.5f, 1f), new Vector2(0f, SettingsPanel.FIRST_ROW_Y - SettingsPanel.VISIBLE_ROWS * SettingsPanel.ROW_STEP + 16f), new Vector2(18f, 12f), Colors.SoftText).GameObject;
@@ -86,13 +98,34 @@ public static class SettingsPanelBuilder
         Button statistics = SettingsRows.Toggle(settings, page, "Statistics", "settings.statistics", () => UsageStatisticsSetting.IsOn, UsageStatisticsSetting.Toggle);
         settings.statisticsOnIcon = MenuUi.Child(statistics.Transform, "On");
         settings.statisticsOffIcon = MenuUi.Child(statistics.Transform, "Off");
+        Account(settings, page);
         if (manager == null || resetConfirm == null)
             return;
-        Button[] links = SettingsRows.Buttons(settings, page, "Links", ("settings.share", settings.OnFacebookShareClicked), ("settings.like", settings.OnLikeButtonClicked));
+        Button[] links = SettingsRows.Buttons(settings, page, "Links", ("settings.share", settings.OnShareClicked), ("settings.like", settings.OnLikeButtonClicked));
+        // The menu knows the share by its name: a share puts the rating prompt off for a day.
+        links[0].GameObject.Name = "ShareButton";
         links[0].OnClick += () => manager.buttonClicked(links[0].GameObject);
         SettingsRows.Buttons(settings, page, "Help", ("settings.rate", manager.rateThisApp), ("settings.contact", manager.contactUs));
         Button reset = SettingsRows.Buttons(settings, page, "Reset", ("settings.reset", () => resetConfirm.show()))[0];
         reset.GetComponent<Shape>()!.Color = new Rgba(0.85f, 0.25f, 0.25f, 0.35f);
+    }
+
+    // The game service's lines: the player's name, and signing out (or in again).
+    static void Account(SettingsPanel settings, string page)
+    {
+        var field = settings.GameObject.AddComponent<PlayerNameField>();
+        field.shownChanged = settings.Refresh;
+        field.button = SettingsRows.ValueButton(settings, page, "PlayerName", "account.player", () => field.Shown, _ => field.Clicked());
+        SettingsRows.ValueButton(settings, page, "Account", "account.title",
+            () => i18n.t(App.Persistor.SocialManager.IsSignedIn ? "account.signout" : "signin.button"),
+            _ =>
+            {
+                if (App.Persistor.SocialManager.IsSignedIn)
+                    App.Persistor.SocialManager.Disconnect();
+                else
+                    App.Persistor.SocialManager.Connect(null);
+                settings.Refresh();
+            });
     }
 
     static void Display(SettingsPanel settings)
@@ -125,6 +158,7 @@ public static class SettingsPanelBuilder
     static void Controls(SettingsPanel settings)
     {
         const string page = SettingsPanel.PAGE_CONTROLS;
+        SettingsRows.Toggle(settings, page, "Gamepad", "settings.gamepad", () => Desktop.GamepadEnabled, () => Desktop.GamepadEnabled = !Desktop.GamepadEnabled);
         foreach (BoundAction action in Enum.GetValues<BoundAction>())
         {
             BoundAction bound = action;
@@ -132,10 +166,16 @@ public static class SettingsPanelBuilder
                 () => settings.Capturing == bound ? "..." : KeyNames.Of(Desktop.KeyFor(bound)),
                 button => settings.StartCapture(bound, button));
         }
-        settings.keysMessage = SettingsRows.Note(settings, page, "KeysMessage", null);
-        settings.keysMessage.Color = Colors.Gold;
-        SettingsRows.Buttons(settings, page, "ResetKeys", ("settings.keys.reset", settings.ResetKeys));
-        SettingsRows.Toggle(settings, page, "Gamepad", "settings.gamepad", () => Desktop.GamepadEnabled, () => Desktop.GamepadEnabled = !Desktop.GamepadEnabled);
+        // Under the keys: what happened to the last key pressed (on the reading side), and "Default keys".
+        SettingsRow line = settings.AddRow(page, "KeysMessage", null);
+        Text message = MenuUi.Label(line.Root.Transform, "Message", null, 22, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(-320f, 48f), TextAnchor.MiddleLeft, Colors.Gold, new Vector2(0f, 0.5f));
+        RectTransform messageRect = message.GameObject.GetComponent<RectTransform>()!;
+        messageRect.AnchorMin = new Vector2(0f, 0.5f);
+        messageRect.AnchorMax = new Vector2(1f, 0.5f);
+        settings.Mirror(messageRect, message);
+        settings.keysMessage = message;
+        GameObject reset = MenuUi.Button(line.Control, "ResetKeys", "settings.keys.reset", MenuUi.Center, Vector2.Zero, new Vector2(280f, 48f), settings.ResetKeys, fontSize: 22);
+        settings.AddFocus(page, reset.GetComponent<Button>()!);
     }
 
     static void Accessibility(SettingsPanel settings)
@@ -149,6 +189,31 @@ public static class SettingsPanelBuilder
         SettingsRows.Note(settings, page, "RelaxedNote", "settings.relaxed.note");
         SettingsRows.Toggle(settings, page, "ReducedMotion", "settings.reducedmotion", () => Desktop.ReducedMotion, () => Desktop.ReducedMotion = !Desktop.ReducedMotion);
         SettingsRows.Toggle(settings, page, "LargerText", "settings.largertext", () => Desktop.LargerText, () => Desktop.LargerText = !Desktop.LargerText);
+    }
+
+    // Across its parent's width (at the same height when anchored to a side, or over the whole parent).
+    static void Stretch(GameObject obj, float? y)
+    {
+        RectTransform rect = obj.GetComponent<RectTransform>()!;
+        if (y is { } at)
+        {
+            rect.AnchorMin = new Vector2(0f, at);
+            rect.AnchorMax = new Vector2(1f, at);
+        }
+        else
+        {
+            rect.StretchToParent();
+        }
+    }
+
+    // Over the whole parent, grown (or shrunk) by <paramref name="grow"/>.
+    static void StretchInside(GameObject obj, Vector2 grow)
+    {
+        RectTransform rect = obj.GetComponent<RectTransform>()!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.SizeDelta = grow;
     }
 
     // ---------------------------------------------------------------- values

@@ -22,6 +22,12 @@ public static class SettingsRows
         });
         GameObject on = ToggleState(obj.Transform, "On", "settings.on", true);
         GameObject off = ToggleState(obj.Transform, "Off", "settings.off", false);
+        // Right to left, the dot goes to the right of the word.
+        foreach (GameObject state in new[] { on, off })
+        {
+            for (int i = 0; i < state.Transform.ChildCount; i++)
+                panel.Mirror(state.Transform.GetChild(i).GameObject.GetComponent<RectTransform>()!, null);
+        }
         panel.AddRefresh(() =>
         {
             bool value = isOn();
@@ -77,12 +83,16 @@ public static class SettingsRows
     {
         SettingsRow row = panel.AddRow(page, name, null);
         var made = new Button[buttons.Length];
-        float width = buttons.Length == 1 ? 420f : 330f;
         for (int i = 0; i < buttons.Length; i++)
         {
-            float x = buttons.Length == 1 ? 0f : (i == 0 ? -180f : 180f);
-            GameObject obj = MenuUi.Button(row.Root.Transform, name + i, buttons[i].LabelKey, MenuUi.Center, new Vector2(x, 0f), new Vector2(width, 48f), buttons[i].OnClick, fontSize: 22);
-            panel.Mirror(obj.GetComponent<RectTransform>()!, null);
+            GameObject obj = MenuUi.Button(row.Root.Transform, name + i, buttons[i].LabelKey, MenuUi.Center, Vector2.Zero, new Vector2(300f, 48f), buttons[i].OnClick, fontSize: 22);
+            // One button: the middle three fifths of the line; two: a half each, with a gap.
+            RectTransform rect = obj.GetComponent<RectTransform>()!;
+            rect.AnchorMin = new Vector2(buttons.Length == 1 ? 0.2f : i * 0.5f, 0.5f);
+            rect.AnchorMax = new Vector2(buttons.Length == 1 ? 0.8f : i * 0.5f + 0.5f, 0.5f);
+            rect.SizeDelta = new Vector2(buttons.Length == 1 ? 0f : -20f, 48f);
+            FitLabel(obj.Transform);
+            panel.Mirror(rect, null);
             made[i] = obj.GetComponent<Button>()!;
         }
         panel.AddFocus(page, made[0], null, made.Length > 1 ? made[1] : null);
@@ -95,7 +105,10 @@ public static class SettingsRows
     public static Text Note(SettingsPanel panel, string page, string name, string? key)
     {
         SettingsRow row = panel.AddRow(page, name, null);
-        Text text = MenuUi.Label(row.Root.Transform, "Text", key, 20, MenuUi.Center, Vector2.Zero, new Vector2(SettingsPanel.CARD_WIDTH - 100f, 48f), color: Colors.SoftText);
+        Text text = MenuUi.Label(row.Root.Transform, "Text", key, 20, MenuUi.Center, Vector2.Zero, new Vector2(-20f, 48f), color: Colors.SoftText);
+        RectTransform rect = text.GameObject.GetComponent<RectTransform>()!;
+        rect.AnchorMin = new Vector2(0f, 0.5f);
+        rect.AnchorMax = new Vector2(1f, 0.5f);
         return text;
     }
 
@@ -107,6 +120,21 @@ public static class SettingsRows
             on ? new Rgba(0.45f, 0.9f, 0.45f, 1f) : new Rgba(1f, 1f, 1f, 0.3f));
         MenuUi.Label(state.Transform, "Word", key, 24, MenuUi.Center, new Vector2(16f, 0f), new Vector2(170f, 44f));
         return state;
+    }
+
+    // A stretched button's label and focus outline follow its size.
+    static void FitLabel(Transform button)
+    {
+        foreach (var (child, grow) in new[] { ("Label", new Vector2(-20f, -6f)), ("Focus", new Vector2(12f, 12f)) })
+        {
+            if (MenuUi.Child(button, child)?.GetComponent<RectTransform>() is RectTransform r)
+            {
+                r.AnchorMin = Vector2.Zero;
+                r.AnchorMax = Vector2.One;
+                r.AnchoredPosition = Vector2.Zero;
+                r.SizeDelta = grow;
+            }
+        }
     }
 
     public static void Arrow(Transform button, float angle)

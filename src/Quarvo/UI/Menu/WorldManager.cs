@@ -115,6 +115,10 @@ public class WorldManager : RootManager
             subscribedHome = homePanel;
         }
         sessionTracking ??= Persistor.SessionTracking;
+        // The game service: signed in by itself unless the player failed, declined or signed out last time.
+        Persistor.SocialManager.Activate();
+        if (Quarvo.Platform.GamePlatform.Preferences.GetInt(SOCIAL_CONNECTED_PREF_KEY, -1) != 0)
+            Persistor.SocialManager.Connect(null);
 
         // 1. the row of worlds and the challenge selection
         baseWorldOffset = ComputeBaseWorldOffset();
@@ -697,6 +701,14 @@ public class WorldManager : RootManager
         Services.Urls.Open(Sharing.SupportMail.Address(MenuLinks.SUPPORT_ADDRESS, Sharing.PlainText.Of("contact.mail.subject"), details));
         sessionTracking?.neverShowPanel();
     }
+
+    /// <summary>Signs in to the game service; on success the given panel closes.</summary>
+    public void signIn(PanelAlpha? warningPanel) =>
+        Persistor.SocialManager.Connect(success =>
+        {
+            if (success)
+                warningPanel?.hide();
+        });
 
     // ---------------------------------------------------------------- keys, pause, buttons, reset
 

@@ -23,7 +23,7 @@ public static class ShowcaseRunner
     {
         if (args.Length < 1)
         {
-            Console.Error.WriteLine("usage: Quarvo --showcase OUTPUT_DIR [--languages EN,FR,…] [--size WxH] [--broken-assets] [--meshes]");
+            Console.Error.WriteLine("usage: Quarvo --showcase OUTPUT_DIR [--languages EN,FR,…] [--size WxH] [--broken-assets] [--meshes | --room-face]");
             return 2;
         }
         string output = Path.GetFullPath(args[0]);
@@ -32,11 +32,18 @@ public static class ShowcaseRunner
         string[] languages = Array.FindAll(GameSettings.supportedLanguage, l => builtIn.Contains(l));
         bool broken = false;
         bool meshes = false;
+        bool roomFace = false;
+        bool languagesGiven = false;
         int width = 1280, height = 720;
         for (int i = 1; i < args.Length; i++)
         {
             if (args[i] == "--languages" && i + 1 < args.Length)
+            {
                 languages = args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries);
+                languagesGiven = true;
+            }
+            else if (args[i] == "--room-face")
+                roomFace = true;
             else if (args[i] == "--broken-assets")
                 broken = true;
             else if (args[i] == "--meshes")
@@ -68,6 +75,15 @@ public static class ShowcaseRunner
             }
             RenderWorld world = RenderWorld.Of(window);
             FontSetup.Register(world);
+            if (roomFace)
+            {
+                List<RoomFaceShot>? faces = null;
+                string[] faceLanguages = languagesGiven ? languages : new[] { "EN", "JP", "TH", "AR", "FI" };
+                RoomFaceCheckRunner.Add(window, output, faceLanguages, s => faces = s);
+                window.Start(0);
+                window.Run();
+                return faces != null && faces.Count == faceLanguages.Length * RoomFaceCheckRunner.Rules.Length ? 0 : 1;
+            }
             if (broken)
             {
                 // Bad input on purpose: the Latin font file is gone (texts fall back to the built-in font).
@@ -88,7 +104,7 @@ public static class ShowcaseRunner
             });
             window.Start(0);
             window.Run();
-            File.WriteAllText(Path.Combine(output, "shots.json"), JsonSerializer.Serialize(shots, new JsonSerializerOptions { WriteIndented = true }));
+            File.WriteAllText(Path.Combine(output, "shots.json"), JsonSerializer.Serialize(shots, ShowcaseJson.Default.ListShowcaseShot));
             return shots.Count == languages.Length ? 0 : 1;
         }
     }

@@ -16,7 +16,7 @@ public class RoomFaceTests : IDisposable
     [InlineData(7, "07")]
     [InlineData(10, "10")]
     [InlineData(123, "123")]
-    public void The_counter_writes_two_digits_at_least(int number, string shown)
+    public void The_counter_writes_the_number_without_padding(int number, string shown)
     {
         Room room = cube.Current;
         room.SetRoomNumber(number);
