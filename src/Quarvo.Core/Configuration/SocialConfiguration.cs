@@ -103,7 +103,7 @@ public sealed class SocialConfiguration
     /// </summary>
     public void ImportAchievementsAndLeaderboards() => Import(typeof(QuarvoGooglePlayGame), typeof(QuarvoAppleGameCenter));
 
-    internal void Import(Type? androidTable, Type? iOSTable)
+    internal void Import([System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicFields)] Type? androidTable, [System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicFields)] Type? iOSTable)
     {
         if (androidTable == null)
         {
@@ -121,9 +121,14 @@ public sealed class SocialConfiguration
         }
     }
 
-    // Text constants in declaration order (metadata order is the order of the source).
-    private static IEnumerable<FieldInfo> Constants(Type table) =>
-        table.GetFields(BindingFlags.Public | BindingFlags.Static)
+    // Text constants in declaration order (metadata order is the order of the source). The tables' public fields
+    // are kept for reflection in the build compiled ahead of time (the annotations); that build has no metadata
+    // tokens, and lists the fields in declaration order already.
+    private static IEnumerable<FieldInfo> Constants([System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicFields)] Type table)
+    {
+        var fields = table.GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.IsLiteral && f.FieldType == typeof(string))
-            .OrderBy(f => f.MetadataToken);
+            .ToList();
+        return fields.TrueForAll(f => f.HasMetadataToken()) ? fields.OrderBy(f => f.MetadataToken) : fields;
+    }
 }

@@ -102,7 +102,7 @@ internal static class RecordMembers
                 return null;
             case ArrayRecord array when array.Rank == 1 && array.TypeNameMatches(typeof(int[][])):
                 CheckLength(array.Lengths[0], name);
-                var items = (ArrayRecord?[])array.GetArray(typeof(int[][]), allowNulls: true);
+                var items = JaggedItems(array);
                 var result = new int[items.Length][];
                 for (var i = 0; i < items.Length; i++)
                 {
@@ -119,6 +119,16 @@ internal static class RecordMembers
                 throw WrongType(record, name, "an array of int arrays");
         }
     }
+
+    /// <summary>
+    /// The inner arrays of a jagged array record. The decoder's one way to them is <c>GetArray(Type)</c>, marked
+    /// as needing generated code because for other array types it allocates an array of the element type it is
+    /// asked for; for a jagged array it hands back the inner records as <see cref="ArrayRecord"/>[], a type this
+    /// code names, so nothing is generated at run time and the game compiled ahead of time reads it the same.
+    /// </summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("AOT", "IL3050",
+        Justification = "A jagged array record yields ArrayRecord[]: no array type is made at run time.")]
+    private static ArrayRecord?[] JaggedItems(ArrayRecord array) => (ArrayRecord?[])array.GetArray(typeof(int[][]), allowNulls: true);
 
     public static List<int>? Int32List(ClassRecord record, string name)
     {

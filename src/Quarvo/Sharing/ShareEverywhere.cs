@@ -96,7 +96,8 @@ public sealed class ShareEverywhere : Component
         {
             Services.Log.Info($"screenshot saved: {picture}");
             Services.Log.Info("Share result: Shared, selected app: clipboard and pictures folder");
-            Notify(i18n.t("share.saved", "file", ShortPath(picture)) + "\n" + i18n.t("share.copied"));
+            // The path on a line of its own: it reads left to right in every language, Arabic included.
+            Notify(i18n.t("share.saved", "file", "").TrimEnd() + "\n" + ShortPath(picture) + "\n" + i18n.t("share.copied"));
         }
         else
         {

@@ -23,13 +23,13 @@ public sealed class ShareNotice : Component
     /// <summary>A hidden notice at the bottom of <paramref name="canvas"/>; build it last, so that it draws over the rest.</summary>
     public static ShareNotice Build(Transform canvas)
     {
-        var o = PanelKit.Group(canvas, "Share Notice", new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(960f, 92f));
+        var o = PanelKit.Group(canvas, "Share Notice", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(960f, 118f));
         var group = o.GetComponent<CanvasGroup>()!;
         group.BlocksRaycasts = false;
         group.Interactable = false;
-        var card = PanelKit.Card(o.Transform, "Card", Vector2.Zero, new Vector2(960f, 92f), PanelKit.CardColor);
+        var card = PanelKit.Card(o.Transform, "Card", Vector2.Zero, new Vector2(960f, 118f), PanelKit.CardColor);
         card.Texture = Quarvo.UI.UiShapes.Rounded;
-        var label = PanelKit.Label(o.Transform, "Message", Vector2.Zero, new Vector2(920f, 80f), 24);
+        var label = PanelKit.Label(o.Transform, "Message", Vector2.Zero, new Vector2(920f, 106f), 24);
         label.Wrap = true;
         var notice = o.AddComponent<ShareNotice>();
         notice.label = label;

@@ -174,6 +174,8 @@ public class ResultPresentationTests
 
         menu.Seconds(3f);
         Assert.Equal((int)Completion.Gold, Grade(menu.Cube(2, Difficulty.Hard)));
+        Assert.All(menu.World(2).cubes.Values, cube => Assert.False(cube.isLocked));
+        Assert.True(Unlocked(menu.Cube(2, Difficulty.Hard)));
         Assert.False(menu.Cube(2, Difficulty.Normal).isLocked);
         Assert.False(menu.Cube(2, Difficulty.Extreme).isLocked);
         Assert.False(menu.World(2).lockPanel!.GameObject.ActiveSelf);

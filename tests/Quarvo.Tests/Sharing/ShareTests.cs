@@ -64,7 +64,7 @@ public class ShareTests
         Assert.Equal(ExpectedText, menu.Host.Services.Clipboard.GetText());
         var notice = settings.sharer.notice!;
         Assert.True(notice.GameObject.ActiveInHierarchy);
-        Assert.Equal($"Screenshot saved: {picture}\nText and links copied to the clipboard", notice.Message);
+        Assert.Equal($"Screenshot saved:\n{picture}\nText and links copied to the clipboard", notice.Message);
         Assert.Contains(menu.Host.MemoryLog!.Lines, l => l.Message == $"screenshot saved: {picture}");
         Assert.True(menu.Tracking.sessionData.shouldShowNextDay, "a share puts the rating prompt off");
 

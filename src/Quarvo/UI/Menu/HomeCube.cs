@@ -7,7 +7,7 @@ namespace Quarvo.UI.Menu;
 
 /// <summary>
 /// The cube of home: a room cube with a glowing door on every edge, making a quarter turn now and then as
-/// the game's cube does between rooms.
+/// the game's cube does between rooms; with reduced motion it finishes its turn and stays still.
 /// </summary>
 public sealed class HomeCube : Component
 {
@@ -31,7 +31,11 @@ public sealed class HomeCube : Component
         if (body == null)
             return;
         timer += Time.DeltaTime;
-        if (timer >= PAUSE + TURN_DURATION)
+        if (timer >= PAUSE + TURN_DURATION && Quarvo.Serialization.DesktopSettings.Instance.ReducedMotion)
+        {
+            timer = PAUSE + TURN_DURATION;
+        }
+        else if (timer >= PAUSE + TURN_DURATION)
         {
             timer = 0f;
             from = to;

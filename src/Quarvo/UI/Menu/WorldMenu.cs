@@ -139,11 +139,18 @@ public sealed class WorldMenu : Component
         ShowValidated(level, levelComplete);
     }
 
-    /// <summary>The level's cube takes its new grade with its animation (a graded level's world is open); nothing is stored.</summary>
+    /// <summary>
+    /// The level's cube takes its new grade with its animation, opening first if it showed locked (a level the
+    /// launcher played before it opened); a graded level's world is open. Nothing is stored.
+    /// </summary>
     public void ShowValidated(Difficulty level, Completion levelComplete)
     {
         if (cubes.TryGetValue(level, out LevelCubeMenu? cube))
+        {
+            if (cube.isLocked)
+                cube.Unlock();
             cube.Validated(levelComplete);
+        }
         lockPanel?.hide();
     }
 

@@ -64,7 +64,7 @@ public static class MeshCheckRunner
             ScreenCapture.CaptureScreenshot(Path.Combine(output, File), Console.Error.WriteLine);
             RenderStats steady = renderer.Stats;
             var shot = new MeshCheckShot(File, Probes(), before, renderer.UploadedMeshes, uploadsInChange, steady.MeshUploads, steady.MeshDraws);
-            System.IO.File.WriteAllText(Path.Combine(output, Report), JsonSerializer.Serialize(shot, new JsonSerializerOptions { WriteIndented = true }));
+            System.IO.File.WriteAllText(Path.Combine(output, Report), JsonSerializer.Serialize(shot, ShowcaseJson.Default.MeshCheckShot));
             done(shot);
             Host.Quit();
         }

@@ -109,7 +109,7 @@ public static class RoomFaceCheckRunner
                     shots.Add(shot.Result!);
                 }
             }
-            File.WriteAllText(Path.Combine(output, Report), JsonSerializer.Serialize(shots, new JsonSerializerOptions { WriteIndented = true }));
+            File.WriteAllText(Path.Combine(output, Report), JsonSerializer.Serialize(shots, ShowcaseJson.Default.ListRoomFaceShot));
             done(shots);
             Host.Quit();
         }

@@ -104,7 +104,7 @@ public static class ShowcaseRunner
             });
             window.Start(0);
             window.Run();
-            File.WriteAllText(Path.Combine(output, "shots.json"), JsonSerializer.Serialize(shots, new JsonSerializerOptions { WriteIndented = true }));
+            File.WriteAllText(Path.Combine(output, "shots.json"), JsonSerializer.Serialize(shots, ShowcaseJson.Default.ListShowcaseShot));
             return shots.Count == languages.Length ? 0 : 1;
         }
     }
