@@ -194,4 +194,29 @@ public sealed class PauseTests
             case "game over": Assert.True(game.Host.RunUntil(() => game.Lines("scene: menu").Count > 0, 30)); break;
         }
     }
+
+    [Fact]
+    public void TheSettingsOpenOverThePausedLevelAndEscapeClosesThemFirst()
+    {
+        using var game = new GameFixture(seed: 5);
+        var level = InFirstRoom(game).Level;
+        Press(game, "p");
+        var gameTime = game.Host.Time.TimeSinceStart;
+        PauseButton(level, "Settings").Click();
+        var settings = game.Host.Scenes.FindObjectOfType<Quarvo.UI.Menu.SettingsPanel>()!;
+        game.Seconds(0.6f); // it fades in real time
+        Assert.True(settings.IsOpen);
+        Assert.Equal(1f, settings.GetComponent<Quarvo.Engine.UI.CanvasGroup>()!.Alpha);
+        Assert.Equal(gameTime, game.Host.Time.TimeSinceStart);
+
+        game.Host.Script.Tap(KeyboardKey.Escape);
+        game.Seconds(0.6f);
+        Assert.False(settings.IsOpen);
+        Assert.True(level.IsPaused);
+        Assert.Equal(gameTime, game.Host.Time.TimeSinceStart);
+
+        game.Host.Script.Tap(KeyboardKey.Escape);
+        game.Host.Step();
+        Assert.False(level.IsPaused);
+    }
 }

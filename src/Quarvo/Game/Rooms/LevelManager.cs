@@ -309,7 +309,12 @@ public partial class LevelManager : CubeManager
     {
         var runner = playerController;
         if (runner == null || cubeController == null) return;
-        if (isGameOver || IsPaused || cubeController.IsCubeRotating()) return;
+        if (IsPaused)
+        {
+            pauseMenu?.Navigate(direction);
+            return;
+        }
+        if (isGameOver || cubeController.IsCubeRotating()) return;
         if (runner.ReEnterOrRewinding() || runner.IsEntering())
         {
             // The new room's rule shows as the turn ends, while the runner is still coming in: a player who reads
@@ -399,8 +404,9 @@ public partial class LevelManager : CubeManager
     void StoryLevelStored(StoryLevelEnd end, int storyDoneBefore)
     {
         Persistor.SessionTracking?.StoryLevelWon(storyDoneBefore);
-        // A grade stored as new may win story achievements; the result goes to the trackers either way.
-        if (end.Improved)
+        // A grade stored as new may win story achievements (not in a relaxed run); the result goes to the
+        // trackers either way.
+        if (end.Improved && !RelaxedRun.Current)
             Quarvo.Socials.StoryAchievements.Check(Persistor.SocialManager, Configuration.SocialConfiguration, end.Level, end.World);
         Persistor.Analytics.LogLevelAchieved((int)LevelType.story, end.World, end.Level, (int)end.Completion,
             Quarvo.Statistics.PlayerStatistics.GetLevelGameOver(LevelType.story, end.World, end.Level), end.Improved,

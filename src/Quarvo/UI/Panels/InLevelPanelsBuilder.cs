@@ -26,7 +26,19 @@ public static class InLevelPanelsBuilder
         BuildTutorial(canvas, level, root);
         ReportClicks(canvas, level);
         PauseMenuBuilder.BuildCornerButton(canvas, level);
-        PauseMenuBuilder.Build(canvas, level);
+        Quarvo.UI.Menu.SettingsPanel? settings = null;
+        PauseMenuBuilder.Build(canvas, level, () =>
+        {
+            // The menu's settings, over the level (without the menu's links and progress reset), made the first
+            // time they are asked for; they fade in real time, since game time stands still meanwhile.
+            if (settings == null)
+            {
+                settings = Quarvo.UI.Menu.SettingsPanelBuilder.Build(canvas, null, null);
+                settings.unscaledTime = true;
+            }
+            settings.Show();
+            return settings;
+        });
         Quarvo.Sharing.ShareBuilder.BuildInGame(canvas);
     }
 

@@ -30,15 +30,39 @@ public sealed class PauseMenu : MenuDialog
         if (Events is { } events && events.Selected != null && IsUnder(events.Selected.Transform)) events.Selected = null;
     }
 
-    /// <summary>Closes the dialog opened from the pause menu, if one is; false when there was none.</summary>
+    /// <summary>
+    /// The back key with a dialog opened from the pause menu: that dialog closes (or keeps the key for itself, as
+    /// the settings do while they wait for a key to bind); false when there was none.
+    /// </summary>
     public bool CloseInner()
     {
         if (inner is not { IsOpen: true }) return false;
+        if (inner.ConsumesBack) return true;
         inner.closeButton?.Click();
         if (inner.IsOpen) inner.hide();
         if (Events is { } e) e.Selected = firstButton;
         return true;
     }
+
+    /// <summary>The arrow keys and the d-pad: through the open dialog's controls.</summary>
+    public override void Navigate(Quarvo.Levels.Generation.Token direction)
+    {
+        if (inner is { IsOpen: true }) inner.Navigate(direction);
+        else base.Navigate(direction);
+    }
+
+    /// <summary>While the settings are open the menu behind takes no click; when they close, Resume has the focus again.</summary>
+    protected override void Update()
+    {
+        base.Update();
+        bool innerOpen = inner is { IsOpen: true };
+        if (innerOpen == innerWasOpen) return;
+        innerWasOpen = innerOpen;
+        if (GetComponent<CanvasGroup>() is { } group) group.Interactable = group.BlocksRaycasts = !innerOpen && IsOpen;
+        if (Events is { } events) events.Selected = innerOpen ? inner!.firstButton : firstButton;
+    }
+
+    bool innerWasOpen;
 
     bool IsUnder(Engine.Core.Transform child)
     {
