@@ -20,6 +20,11 @@ public sealed class DailyBestsFuzzedFile : FuzzedFile
 
     public override bool HasBackup => true;
 
+    /// <summary>The day the kill harness records a growing best on, and that best read from loaded values.</summary>
+    public static readonly DateOnly KillDay = First.AddDays(7);
+
+    public static long KillBest(string loaded) => long.Parse(loaded.Split(' ')[7], CultureInfo.InvariantCulture);
+
     public override (byte[] Main, byte[]? Backup) Sample(Random random)
     {
         var folder = ScratchFolder("quarvo-daily-sample-");

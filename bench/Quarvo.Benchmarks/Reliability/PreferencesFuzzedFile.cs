@@ -23,15 +23,7 @@ public sealed class PreferencesFuzzedFile : FuzzedFile
         {
             using (var preferences = new Preferences(folder, new EngineMemoryLog()))
             {
-                foreach (var key in Keys)
-                {
-                    switch (random.Next(4))
-                    {
-                        case 0: preferences.SetInt(key, random.Next(int.MinValue, int.MaxValue)); break;
-                        case 1: preferences.SetFloat(key, (float)(random.NextDouble() * 1000 - 500)); break;
-                        case 2: preferences.SetString(key, random.Next(2) == 0 ? "FR" : "texte «é» 日本 \"q\" \\"); break;
-                    }
-                }
+                Fill(preferences, random);
             }
 
             return (File.ReadAllBytes(Path.Combine(folder, Preferences.FileName)), null);
@@ -39,6 +31,21 @@ public sealed class PreferencesFuzzedFile : FuzzedFile
         finally
         {
             Directory.Delete(folder, true);
+        }
+    }
+
+    /// <summary>Sets every key to a value drawn from <paramref name="random"/> (or removes it).</summary>
+    public static void Fill(Preferences preferences, Random random)
+    {
+        foreach (var key in Keys)
+        {
+            switch (random.Next(4))
+            {
+                case 0: preferences.SetInt(key, random.Next(int.MinValue, int.MaxValue)); break;
+                case 1: preferences.SetFloat(key, (float)(random.NextDouble() * 1000 - 500)); break;
+                case 2: preferences.SetString(key, random.Next(2) == 0 ? "FR" : "texte «é» 日本 \"q\" \\"); break;
+                default: preferences.DeleteKey(key); break;
+            }
         }
     }
 
