@@ -86,4 +86,28 @@ public sealed class RelaxedTimingTests
         Assert.True(relaxed.Marked);
         Assert.True(relaxed.RelaxedAfter);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_story_level_won_with_relaxed_timing_unlocks_no_achievement(bool relaxed)
+    {
+        using var game = new GameFixture(seed: 5);
+        RelaxedRun.ResetForTests();
+        DesktopSettings.ResetForTests();
+        DesktopSettings.Instance.RelaxedTiming = relaxed;
+        game.StartStory(0, 0);
+        var social = new RecordingSocialManager();
+        Persistor.Instance!.socialManager = social;
+        var player = new ScriptedPlayer(game);
+        player.AnswerRoom(Token.up);
+        var rooms = player.Level.roomGenerator!.RoomCountForLevel(0, 0);
+        for (var i = 0; i < rooms; i++) player.AnswerRoom();
+        Assert.True(game.Host.RunUntil(() => game.Lines("level ended").Count > 0, 600));
+
+        if (relaxed) Assert.Empty(social.Calls);
+        else Assert.Contains(social.Calls, c => c.StartsWith("unlock ", StringComparison.Ordinal));
+        DesktopSettings.ResetForTests();
+        RelaxedRun.ResetForTests();
+    }
 }

@@ -404,8 +404,9 @@ public partial class LevelManager : CubeManager
     void StoryLevelStored(StoryLevelEnd end, int storyDoneBefore)
     {
         Persistor.SessionTracking?.StoryLevelWon(storyDoneBefore);
-        // A grade stored as new may win story achievements; the result goes to the trackers either way.
-        if (end.Improved)
+        // A grade stored as new may win story achievements (not in a relaxed run); the result goes to the
+        // trackers either way.
+        if (end.Improved && !RelaxedRun.Current)
             Quarvo.Socials.StoryAchievements.Check(Persistor.SocialManager, Configuration.SocialConfiguration, end.Level, end.World);
         Persistor.Analytics.LogLevelAchieved((int)LevelType.story, end.World, end.Level, (int)end.Completion,
             Quarvo.Statistics.PlayerStatistics.GetLevelGameOver(LevelType.story, end.World, end.Level), end.Improved,
