@@ -16,6 +16,8 @@ namespace Quarvo.Benchmarks;
 /// <c>-- game-headless</c> the autoplayed game's allocations over 10,000 headless frames (Game/GameHeadlessRunner);
 /// <c>-- menu-frame</c> the menu scene's frame figure in a window (Menu/MenuFrameRunner);
 /// <c>-- backdrop-shot</c> a picture of the backdrop alone at a fixed moment (Background/BackdropShotRunner);
+/// <c>-- file-fuzz</c> a seeded fuzz of every file the game reads, through its own loads (Reliability/FileFuzzRunner);
+/// <c>-- kill-save</c> SIGKILL during saves of every file kind, then the start-up load (Reliability/KillDuringSaveRunner);
 /// <c>-- usage-events</c> the frame-side cost of a usage event and a burst's drops (Statistics/UsageEventsRunner).
 /// </summary>
 public static class Program
@@ -33,6 +35,9 @@ public static class Program
         else if (args is [Game.GameHeadlessRunner.Argument, ..]) Environment.ExitCode = Game.GameHeadlessRunner.Run(args[1..]);
         else if (args is [Menu.MenuFrameRunner.Argument, ..]) Environment.ExitCode = Menu.MenuFrameRunner.Run(args[1..]);
         else if (args is [Background.BackdropShotRunner.Argument, ..]) Environment.ExitCode = Background.BackdropShotRunner.Run(args[1..]);
+        else if (args is [Reliability.FileFuzzRunner.Argument, ..]) Environment.ExitCode = Reliability.FileFuzzRunner.Run(args[1..]);
+        else if (args is [Reliability.KillDuringSaveRunner.Argument, ..]) Environment.ExitCode = Reliability.KillDuringSaveRunner.Run(args[1..]);
+        else if (args is [Reliability.KillDuringSaveRunner.ChildArgument, _, _, _]) Environment.ExitCode = Reliability.KillDuringSaveRunner.SaveLoop(args[1..]);
         else if (args is [Statistics.UsageEventsRunner.Argument]) Statistics.UsageEventsRunner.Run();
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }

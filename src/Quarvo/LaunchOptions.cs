@@ -110,6 +110,12 @@ internal sealed record LaunchOptions(WindowOptions Window, int Frames, string? D
                     return false;
             }
         }
+        if (daily && seed != null)
+        {
+            // A daily run's best is kept for its day: its seed is the day's, never another.
+            problem = "\"--daily\" and \"--seed\" cannot go together (the daily run's seed is the day's date)";
+            return false;
+        }
         if (windowed && window.Fullscreen)
         {
             problem = "\"--windowed\" and \"--fullscreen\" cannot go together";

@@ -122,8 +122,8 @@ public static class MenuFrameRunner
                 if (load || tour.LoadedLastFrame) { loading++; loadingBytes += bytes; }
                 else if (tour.Swipes != swipes) { swipeFrames++; swipeBytes += bytes; }
                 else if (presented || tour.Manager.IsPresenting) { presenting++; presentingBytes += bytes; }
-                else if (flew || tour.Manager.movingCamera) { flying++; flyingBytes += bytes; }
-                else { resting++; restingBytes += bytes; }
+                else if (flew || tour.Manager.movingCamera) { flying++; flyingBytes += bytes; Note(i, "flying", bytes); }
+                else { resting++; restingBytes += bytes; Note(i, "resting", bytes); }
             }
             process.Refresh();
             menuCpu += process.TotalProcessorTime - cpu1;
@@ -145,8 +145,16 @@ public static class MenuFrameRunner
         Console.WriteLine($"CPU time per frame       empty {emptyCpu.TotalMilliseconds / Frames:0.000} ms, menu {menuCpu.TotalMilliseconds / Frames:0.000} ms (all the process's threads), ratio {menuCpu / emptyCpu:0.00}×");
         Console.WriteLine($"main thread              flying {flyingBytes} B in {flying} frames, resting {restingBytes} B in {resting}, the frames of a swipe {swipeBytes} B in {swipeFrames}, presenting {presentingBytes} B in {presenting}, loading {loadingBytes} B in {loading}");
         Console.WriteLine($"other threads            {otherThreads} B; {gen0} gen-0 collections");
+        if (allocating.Count > 0) Console.WriteLine($"flying or resting frames that allocated, the first {allocating.Count}: {string.Join(", ", allocating)}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{Argument}: empty median {emptyMedian:0.000} ms, menu median {menuMedian:0.000} ms, ratio {menuMedian / emptyMedian:0.00}, {steadyBytes:0.0} bytes per frame"));
+    }
+
+    static readonly List<string> allocating = new();
+
+    static void Note(int frame, string what, long bytes)
+    {
+        if (bytes != 0 && allocating.Count < 12) allocating.Add($"{frame} {what} {bytes} B");
     }
 
     /// <summary>The menu scene, toured, and loaded again with a result to present after every round.</summary>

@@ -13,19 +13,9 @@ namespace Quarvo.Engine.Rendering;
 /// </summary>
 public sealed unsafe class RenderContext
 {
-    private Shader shader;
-    private int viewPosLoc = -1;
-    private int fogModeLoc = -1;
-    private int fogColorLoc = -1;
-    private int fogParamsLoc = -1;
-    private Shader meshShader;
-    private int meshViewPosLoc = -1;
-    private int meshFogModeLoc = -1;
-    private int meshFogColorLoc = -1;
-    private int meshFogParamsLoc = -1;
-    private int meshMatricesLoc = -1;
-    private int meshParamsLoc = -1;
-    private int meshLightLoc = -1;
+    // The programs in force (for the camera being drawn), and both builds of each: with fog and without.
+    private ShaderProgram batchProgram, meshProgram;
+    private ShaderProgram batchFog, batchPlain, meshFog, meshPlain;
     private bool shaderReady;
     private RenderBlend blend = RenderBlend.Opaque;
     private bool depthWrite = true;
@@ -66,35 +56,14 @@ public sealed unsafe class RenderContext
         if (shaderReady)
             return;
         shaderReady = true;
-        shader = Raylib.LoadShaderFromMemory(Shaders.Vertex, Shaders.Fragment);
-        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
-        {
-            Console.Error.WriteLine("Rendering: the drawing shader did not compile; drawing without fog or crisp text.");
-            shader = default;
-        }
-        else
-        {
-            viewPosLoc = Raylib.GetShaderLocation(shader, "viewPos");
-            fogModeLoc = Raylib.GetShaderLocation(shader, "fogMode");
-            fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
-            fogParamsLoc = Raylib.GetShaderLocation(shader, "fogParams");
-        }
-        meshShader = Raylib.LoadShaderFromMemory(Shaders.MeshVertex, Shaders.MeshFragment);
-        if (!Raylib.IsShaderValid(meshShader) || meshShader.Id == Rlgl.GetShaderIdDefault())
-        {
-            Console.Error.WriteLine("Rendering: the mesh shader did not compile; meshes are not drawn.");
-            meshShader = default;
-        }
-        else
-        {
-            meshViewPosLoc = Raylib.GetShaderLocation(meshShader, "viewPos");
-            meshFogModeLoc = Raylib.GetShaderLocation(meshShader, "fogMode");
-            meshFogColorLoc = Raylib.GetShaderLocation(meshShader, "fogColor");
-            meshFogParamsLoc = Raylib.GetShaderLocation(meshShader, "fogParams");
-            meshMatricesLoc = Raylib.GetShaderLocation(meshShader, "drawMatrices");
-            meshParamsLoc = Raylib.GetShaderLocation(meshShader, "drawParams");
-            meshLightLoc = Raylib.GetShaderLocation(meshShader, "light");
-        }
+        batchFog = ShaderProgram.Load(Shaders.Vertex, Shaders.Fragment(fog: true), "Rendering: the drawing shader did not compile; drawing without fog or crisp text.");
+        batchPlain = batchFog.IsLoaded ? ShaderProgram.Load(Shaders.Vertex, Shaders.Fragment(fog: false), "Rendering: the drawing shader without fog did not compile; the one with fog draws instead.") : batchFog;
+        if (!batchPlain.IsLoaded) batchPlain = batchFog;
+        meshFog = ShaderProgram.Load(Shaders.MeshVertex, Shaders.MeshFragment(fog: true), "Rendering: the mesh shader did not compile; meshes are not drawn.");
+        meshPlain = meshFog.IsLoaded ? ShaderProgram.Load(Shaders.MeshVertex, Shaders.MeshFragment(fog: false), "Rendering: the mesh shader without fog did not compile; the one with fog draws instead.") : meshFog;
+        if (!meshPlain.IsLoaded) meshPlain = meshFog;
+        batchProgram = batchPlain;
+        meshProgram = meshPlain;
         WhiteTexture = Rlgl.GetTextureIdDefault();
         Image dot = Raylib.GenImageGradientRadial(64, 64, 0f, new Color(255, 255, 255, 255), new Color(255, 255, 255, 0));
         softDot = Raylib.LoadTextureFromImage(dot);
@@ -103,7 +72,7 @@ public sealed unsafe class RenderContext
         SoftDotTexture = softDot.Id;
     }
 
-    internal bool HasShader => shader.Id != 0;
+    internal bool HasShader => batchProgram.IsLoaded;
 
     /// <summary>Meshes on the GPU now (uploaded and not yet freed).</summary>
     public int UploadedMeshes => uploads.Count;
@@ -118,8 +87,10 @@ public sealed unsafe class RenderContext
         depthWrite = true;
         texture = 0;
         meshBound = false;
+        batchProgram = batchPlain;
+        meshProgram = meshPlain;
         if (HasShader)
-            Raylib.BeginShaderMode(shader);
+            Raylib.BeginShaderMode(batchProgram.Shader);
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
@@ -146,21 +117,29 @@ public sealed unsafe class RenderContext
         int mode = fog == null ? 0 : (int)fog.Mode;
         Vector4 color = fog == null ? Vector4.Zero : new Vector4(fog.Color.R, fog.Color.G, fog.Color.B, fog.Color.A);
         Vector3 param = fog == null ? Vector3.Zero : new Vector3(fog.Start, fog.End, fog.Density);
+        // A camera without fog draws with the programs built without it.
+        ShaderProgram wantedBatch = fog == null ? batchPlain : batchFog;
+        meshProgram = fog == null ? meshPlain : meshFog;
+        if (wantedBatch.Shader.Id != batchProgram.Shader.Id)
+        {
+            batchProgram = wantedBatch;
+            Raylib.BeginShaderMode(batchProgram.Shader);
+        }
         if (HasShader)
         {
-            Raylib.SetShaderValue(shader, fogModeLoc, &mode, ShaderUniformDataType.Int);
-            Raylib.SetShaderValue(shader, fogColorLoc, &color, ShaderUniformDataType.Vec4);
-            Raylib.SetShaderValue(shader, fogParamsLoc, &param, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, viewPosLoc, &eye, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(batchProgram.Shader, batchProgram.FogMode, &mode, ShaderUniformDataType.Int);
+            Raylib.SetShaderValue(batchProgram.Shader, batchProgram.FogColor, &color, ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(batchProgram.Shader, batchProgram.FogParams, &param, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(batchProgram.Shader, batchProgram.ViewPos, &eye, ShaderUniformDataType.Vec3);
         }
-        if (meshShader.Id != 0)
+        if (meshProgram.IsLoaded)
         {
             Vector4 toLight = new(-lightDirection, ambient);
-            Raylib.SetShaderValue(meshShader, meshFogModeLoc, &mode, ShaderUniformDataType.Int);
-            Raylib.SetShaderValue(meshShader, meshFogColorLoc, &color, ShaderUniformDataType.Vec4);
-            Raylib.SetShaderValue(meshShader, meshFogParamsLoc, &param, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(meshShader, meshViewPosLoc, &eye, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(meshShader, meshLightLoc, &toLight, ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(meshProgram.Shader, meshProgram.FogMode, &mode, ShaderUniformDataType.Int);
+            Raylib.SetShaderValue(meshProgram.Shader, meshProgram.FogColor, &color, ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(meshProgram.Shader, meshProgram.FogParams, &param, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(meshProgram.Shader, meshProgram.ViewPos, &eye, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(meshProgram.Shader, meshProgram.Light, &toLight, ShaderUniformDataType.Vec4);
         }
         // SetShaderValue leaves its program bound: the next mesh draw binds its own again.
         meshBound = false;
@@ -174,7 +153,7 @@ public sealed unsafe class RenderContext
     /// </summary>
     public void DrawMesh(Mesh mesh, in Matrix4x4 model, Rgba color, bool lit, bool fog, RenderBlend wantedBlend, bool wantedDepthWrite, uint wantedTexture)
     {
-        if (meshShader.Id == 0 || mesh.Triangles.Length == 0)
+        if (!meshProgram.IsLoaded || mesh.Triangles.Length == 0)
             return;
         ApplyBlendAndDepth(wantedBlend, wantedDepthWrite);
         Flush();
@@ -193,7 +172,7 @@ public sealed unsafe class RenderContext
         }
         if (!meshBound)
         {
-            Rlgl.EnableShader(meshShader.Id);
+            Rlgl.EnableShader(meshProgram.Shader.Id);
             meshBound = true;
             meshTexture = 0;
             meshArray = 0;
@@ -214,11 +193,11 @@ public sealed unsafe class RenderContext
         // Normals go through the inverse transpose of the model matrix, which transposed once more for the
         // crossing is the plain inverse.
         matrices[2] = Matrix4x4.Invert(model, out Matrix4x4 inverse) ? inverse : Matrix4x4.Identity;
-        Rlgl.SetUniformMatrices(meshMatricesLoc, matrices, 3);
+        Rlgl.SetUniformMatrices(meshProgram.Matrices, matrices, 3);
         Vector4* param = stackalloc Vector4[2];
         param[0] = new Vector4(color.R, color.G, color.B, color.A);
         param[1] = new Vector4(lit ? 1f : 0f, fog ? 1f : 0f, 0f, 0f);
-        Rlgl.SetUniform(meshParamsLoc, param, (int)ShaderUniformDataType.Vec4, 2);
+        Rlgl.SetUniform(meshProgram.Params, param, (int)ShaderUniformDataType.Vec4, 2);
 
         if (gpu.VertexArray != meshArray)
         {
@@ -272,7 +251,7 @@ public sealed unsafe class RenderContext
         Rlgl.EnableColorBlend();
         Rlgl.EnableDepthTest();
         if (HasShader)
-            Raylib.BeginShaderMode(shader);
+            Raylib.BeginShaderMode(batchProgram.Shader);
         texture = 0;
         meshBound = false;
         Stats.DrawCalls++;
@@ -428,15 +407,16 @@ public sealed unsafe class RenderContext
             uploads[^1].Free();
         while (pictures.Count > 0)
             pictures[^1].Free();
-        if (meshShader.Id != 0)
-            Raylib.UnloadShader(meshShader);
-        meshShader = default;
-        if (HasShader)
-            Raylib.UnloadShader(shader);
+        if (meshPlain.Shader.Id != meshFog.Shader.Id)
+            meshPlain.Unload();
+        meshFog.Unload();
+        if (batchPlain.Shader.Id != batchFog.Shader.Id)
+            batchPlain.Unload();
+        batchFog.Unload();
+        batchProgram = meshProgram = meshPlain = batchPlain = default;
         if (softDot.Id != 0)
             Raylib.UnloadTexture(softDot);
         softDot = default;
-        shader = default;
         shaderReady = false;
     }
 }

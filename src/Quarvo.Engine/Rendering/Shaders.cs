@@ -1,7 +1,8 @@
 namespace Quarvo.Engine.Rendering;
 
 /// <summary>
-/// The two GLSL 330 programs of the renderer. The batch program draws what goes through raylib's batch (lines,
+/// The two GLSL 330 programs of the renderer, each in two builds: with the fog, and without it for cameras that
+/// have none. The batch program draws what goes through raylib's batch (lines,
 /// particles, every interface picture and text), its vertices already in world or window space: flat pictures
 /// and distance-field glyphs with distance fog. Two flags ride on the texture coordinates so no state changes
 /// between batched draws: x shifted by <see cref="FlagOffset"/> marks distance-field coverage, y shifted by it
@@ -32,7 +33,10 @@ internal static class Shaders
         }
         """;
 
-    public const string Fragment = """
+    /// <summary>The batch fragment program; <paramref name="fog"/> false gives the one for cameras without fog.</summary>
+    public static string Fragment(bool fog) => FragmentHead + (fog ? FogFunction : NoFogFunction) + FragmentBody;
+
+    private const string FragmentHead = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -43,7 +47,9 @@ internal static class Shaders
         uniform vec4 fogColor;
         uniform vec3 fogParams;
         out vec4 finalColor;
-        """ + FogFunction + """
+        """;
+
+    private const string FragmentBody = """
         void main()
         {
             bool field = fragTexCoord.x >= 2.0;
@@ -92,7 +98,10 @@ internal static class Shaders
         }
         """;
 
-    public const string MeshFragment = """
+    /// <summary>The mesh fragment program; <paramref name="fog"/> false gives the one for cameras without fog.</summary>
+    public static string MeshFragment(bool fog) => MeshFragmentHead + (fog ? FogFunction : NoFogFunction) + MeshFragmentBody;
+
+    private const string MeshFragmentHead = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -103,13 +112,28 @@ internal static class Shaders
         uniform vec4 fogColor;
         uniform vec3 fogParams;
         out vec4 finalColor;
-        """ + FogFunction + """
+        """;
+
+    private const string MeshFragmentBody = """
         void main()
         {
             vec4 color = texture(texture0, fragTexCoord) * fragColor;
             float visibility = drawParams[1].y > 0.5 ? Visibility(fragDistance) : 1.0;
             finalColor = vec4(mix(fogColor.rgb, color.rgb, visibility), color.a);
         }
+        """;
+
+    /// <summary>
+    /// For a camera without fog: everything shows. The software rasteriser runs every branch of a program, taken
+    /// or not, so a program that only branches around the fog still pays for it on every pixel.
+    /// </summary>
+    private const string NoFogFunction = """
+
+        float Visibility(float distance)
+        {
+            return 1.0;
+        }
+
         """;
 
     /// <summary>How much of a colour shows through the fog at a distance (both programs).</summary>

@@ -15,6 +15,7 @@ public class RootManager : Component
     public LevelManager? levelManager;
     public bool inMenu = true;
     public bool swipeAllowed;
+    string? allowedLine, deniedLine;
 
     public bool SwipeAllowed
     {
@@ -22,7 +23,8 @@ public class RootManager : Component
         set
         {
             swipeAllowed = value;
-            Services.Log.Info($"[{GetType().Name}] Swipe allowed? {value}");
+            // The two lines are made once: a menu flight or a room turn writes one, and a frame allocates nothing.
+            Services.Log.Info(value ? allowedLine ??= $"[{GetType().Name}] Swipe allowed? True" : deniedLine ??= $"[{GetType().Name}] Swipe allowed? False");
         }
     }
 

@@ -83,6 +83,41 @@ public sealed class DailyRunTests : IDisposable
         Assert.Equal(7, new DailyBests(folder, log).Best(day));
     }
 
+    // Bests only grow, so damage after the last save loses nothing the backup holds; the damaged file is kept
+    // aside with one line, and the next save keeps the backup.
+    [Theory]
+    [InlineData("cut at a line end")]
+    [InlineData("a score changed")]
+    [InlineData("emptied")]
+    [InlineData("not text")]
+    public void DamageOfTheNewestFileIsSeenAndTheBackupsBestsAreKept(string damage)
+    {
+        var day = new DateOnly(2027, 1, 3);
+        var bests = new DailyBests(folder, new MemoryLog());
+        bests.Record(day.AddDays(-1), 40);
+        bests.Record(day, 12); // the file with 40 alone is now the backup
+        var text = File.ReadAllText(bests.FilePath);
+        var damaged = damage switch
+        {
+            "cut at a line end" => text[..(text.IndexOf("2027-01-03", StringComparison.Ordinal))],
+            "a score changed" => text.Replace("2027-01-02 40", "2027-01-02 4"),
+            "emptied" => "",
+            _ => "\0\u0001garbage\n",
+        };
+        File.WriteAllText(bests.FilePath, damaged);
+
+        var log = new MemoryLog();
+        var read = new DailyBests(folder, log);
+
+        Assert.Equal(40, read.Best(day.AddDays(-1)));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("kept as dailyBests.txt.damaged-", line.Message);
+        Assert.Equal(damaged, File.ReadAllText(Assert.Single(Directory.GetFiles(folder, "*.damaged-*"))));
+        read.Record(day, 20);
+        Assert.Equal(40, new DailyBests(folder, new MemoryLog()).Best(day.AddDays(-1)));
+        Assert.Contains("2027-01-02 40", File.ReadAllText(RecordFileStore.BackupPath(read.FilePath)));
+    }
+
     [Fact]
     public void OnlyTheLastDaysAreKept()
     {

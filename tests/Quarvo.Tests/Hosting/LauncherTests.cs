@@ -80,6 +80,7 @@ public class LauncherTests : IDisposable
     [InlineData("\"--windowed\" and \"--fullscreen\" cannot go together", "--fullscreen", "--windowed")]
     [InlineData("\"--endless\": one level at a time", "--story", "1", "0", "--endless", "hard")]
     [InlineData("\"--story\": one level at a time", "--daily", "--story", "1", "0")]
+    [InlineData("\"--daily\" and \"--seed\" cannot go together", "--daily", "--seed", "20270103")]
     [InlineData("\"--data-dir\" needs a folder, not an empty name", "--data-dir", "")]
     [InlineData("\"--width\" needs a whole number from 1 to 16384", "--width", "0")]
     public void ABadOptionIsOneLineOnStderrAndStatus2(string problem, params string[] args)
