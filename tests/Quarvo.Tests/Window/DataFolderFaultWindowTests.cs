@@ -8,8 +8,8 @@ namespace Quarvo.Tests.Window;
 /// <summary>
 /// The first level won in a real window (the game answering by itself) while its data folder fails under it: made
 /// read-only, full (a 64 KiB tmpfs), or removed while the level plays. The game plays on to the level's end, says
-/// in one line that the save failed, and the progress saved before is still on the disk as it was. Mounting needs
-/// root; elsewhere these are skipped.
+/// in one line that the save failed, and the progress saved before is still on the disk as it was; a folder
+/// removed is made again at the save, which then holds the medal. Mounting needs root; elsewhere these are skipped.
 /// </summary>
 public sealed class DataFolderFaultWindowTests : IDisposable
 {
@@ -69,30 +69,14 @@ public sealed class DataFolderFaultWindowTests : IDisposable
         Thread.Sleep(2000); // the save is written by its own thread
 
         Assert.False(game.HasExited, $"the game stopped ({fault}):\n{Tail(game.Output)}");
-        var failures = game.Output.Split('\n').Where(l => l.Contains("Cannot save file " + PlayerData, StringComparison.Ordinal)).ToList();
-        Assert.True(failures.Count >= 1, $"no line says the save failed ({fault}):\n{Tail(game.Output)}");
         if (fault == "removed while running")
         {
-            // nothing was left to keep: the game must not have made up a half folder either
-            Assert.False(File.Exists(PlayerData) && !RecordFileStoreReads(PlayerData), "a damaged save was left");
+            Assert.Equal(Completion.Gold, SavedProgress.LevelCompletion(PlayerData, 0, 0));
+            return;
         }
-        else
-        {
-            Assert.Equal(before, File.ReadAllBytes(PlayerData));
-        }
-    }
 
-    static bool RecordFileStoreReads(string path)
-    {
-        try
-        {
-            RecordSerializer.Deserialize(File.ReadAllBytes(path));
-            return true;
-        }
-        catch (InvalidDataException)
-        {
-            return false;
-        }
+        Assert.Contains(game.Output.Split('\n'), l => l.Contains("Cannot save file " + PlayerData, StringComparison.Ordinal));
+        Assert.Equal(before, File.ReadAllBytes(PlayerData));
     }
 
     static string Tail(string output) => string.Join('\n', output.Split('\n').TakeLast(15));
