@@ -23,11 +23,27 @@ public static class ScreenLayout
         return size;
     }
 
+    /// <summary>The screen canvases' reference size, in units: every panel and menu is laid out in it.</summary>
+    public const float REFERENCE_WIDTH = 1280f;
+    public const float REFERENCE_HEIGHT = 720f;
+
+    /// <summary>No text on a screen canvas is drawn smaller than this, in pixels, whatever the window.</summary>
+    public const float MIN_TEXT_PIXELS = 12f;
+
     /// <summary>
-    /// The canvas scaler's match: 0 (match the width) when the screen is narrower than tall, 1 (match the
-    /// height) otherwise.
+    /// The canvas scaler's match, so the canvas scales by the window's limiting side: 0 (match the width) when
+    /// the window is narrower than the reference's shape, 1 (match the height) otherwise. The reference area is
+    /// then always whole on screen, and the spare room is on the window's longer side.
     /// </summary>
-    public static float MatchWidthOrHeight(float screenWidth, float screenHeight) => screenWidth < screenHeight ? 0f : 1f;
+    public static float MatchWidthOrHeight(float screenWidth, float screenHeight) =>
+        screenWidth * REFERENCE_HEIGHT < screenHeight * REFERENCE_WIDTH ? 0f : 1f;
+
+    /// <summary>Pixels per canvas unit for a window: the smaller of its width and height ratios to the reference.</summary>
+    public static float CanvasScale(float screenWidth, float screenHeight) =>
+        screenWidth <= 0f || screenHeight <= 0f ? 1f : MathF.Min(screenWidth / REFERENCE_WIDTH, screenHeight / REFERENCE_HEIGHT);
+
+    /// <summary>The smallest font size, in canvas units, that still draws <see cref="MIN_TEXT_PIXELS"/> at a scale.</summary>
+    public static float MinFontSize(float pixelsPerUnit) => pixelsPerUnit <= 0f ? 0f : MIN_TEXT_PIXELS / pixelsPerUnit;
 
     /// <summary>
     /// The screen margin outside the safe area on one side: its height for top and bottom, its width for left

@@ -29,6 +29,12 @@ public sealed class Canvas : Component
     /// <summary>0 matches the width, 1 the height, between blends them logarithmically.</summary>
     public float MatchWidthOrHeight { get; set; }
 
+    /// <summary>No text of a screen canvas draws under this many pixels (0: no floor); texts grow past their sizes to reach it.</summary>
+    public float MinTextPixels { get; set; }
+
+    /// <summary>The smallest font size, in this canvas's units, that reaches <see cref="MinTextPixels"/> (0 for world canvases).</summary>
+    public float MinFontSize => RenderMode == CanvasRenderMode.WorldSpace || MinTextPixels <= 0f ? 0f : MinTextPixels / Scale;
+
     /// <summary>Pixels per unit for <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
     public float ScaleFactor { get; set; } = 1f;
 

@@ -51,6 +51,12 @@ public sealed unsafe class FontAsset : IDisposable
     /// <summary>Pixel size of the atlas glyphs.</summary>
     public float BaseSize => baseSize;
 
+    /// <summary>
+    /// How much larger than asked texts in this font draw, so that a script whose glyphs sit small in their em
+    /// (Arabic) reads as large as Latin at the same size; fitted texts still shrink to their rectangles.
+    /// </summary>
+    public float SizeScale { get; set; } = 1f;
+
     /// <summary>The atlas texture (id 0 before the first build is uploaded).</summary>
     public Texture2D Texture => texture;
 

@@ -30,6 +30,7 @@ public sealed class Text : Graphic
     private int maxSize = 40;
     private bool wrap = true;
     private bool rightToLeft;
+    private bool balanceLines;
 
     private bool parseDirty = true;
     private bool glyphsDirty = true;
@@ -42,6 +43,10 @@ public sealed class Text : Graphic
     private float baseSize = FontAsset.SDF_BASE_SIZE;
     private float laidWidth = -1f;
     private float laidHeight = -1f;
+    private int laidFloor = -1;
+    private float laidScale = -1f;
+    private Canvas? canvas;
+    private bool canvasLooked;
 
     public string Value
     {
@@ -143,6 +148,13 @@ public sealed class Text : Graphic
         set => Set(ref wrap, value, parse: false);
     }
 
+    /// <summary>Wrapped lines of even lengths (the narrowest width giving as many lines): no word alone on the last.</summary>
+    public bool BalanceLines
+    {
+        get => balanceLines;
+        set => Set(ref balanceLines, value, parse: false);
+    }
+
     /// <summary>Lines already shaped and ordered right to left: left alignment becomes right alignment.</summary>
     public bool RightToLeft
     {
@@ -181,19 +193,37 @@ public sealed class Text : Graphic
     public TextLayout LayoutFor(RectF rect)
     {
         Prepare(FontsOrNull());
-        if (layoutDirty || rect.Width != laidWidth || rect.Height != laidHeight)
+        int floor = FloorSize();
+        float visual = resolvedFont?.SizeScale ?? 1f;
+        if (layoutDirty || rect.Width != laidWidth || rect.Height != laidHeight || floor != laidFloor || visual != laidScale)
         {
             ReadOnlySpan<float> adv = advances.AsSpan(0, buffer.Count);
             if (bestFit)
-                layout.LayoutBestFit(buffer.Codepoints, adv, baseSize, minSize, maxSize, lineSpacing, rect.Width, rect.Height, EffectiveAlignment, wrap);
+                layout.LayoutBestFit(buffer.Codepoints, adv, baseSize, Sized(minSize, visual, floor), Sized(maxSize, visual, floor), lineSpacing, rect.Width, rect.Height, EffectiveAlignment, wrap, balanceLines);
             else
-                layout.Layout(buffer.Codepoints, adv, baseSize, fontSize, lineSpacing, rect.Width, rect.Height, EffectiveAlignment, wrap);
+                layout.Layout(buffer.Codepoints, adv, baseSize, Sized(fontSize, visual, floor), lineSpacing, rect.Width, rect.Height, EffectiveAlignment, wrap, balanceLines);
             laidWidth = rect.Width;
             laidHeight = rect.Height;
+            laidFloor = floor;
+            laidScale = visual;
             layoutDirty = false;
             LayoutCount++;
         }
         return layout;
+    }
+
+    /// <summary>A size as drawn: the font's own visual scale applied, never under the canvas's floor.</summary>
+    private static int Sized(int size, float visual, int floor) => Math.Max(visual == 1f ? size : (int)MathF.Round(size * visual), floor);
+
+    /// <summary>The smallest size this text may take on its canvas (whole units), 0 off a screen canvas.</summary>
+    private int FloorSize()
+    {
+        if (!canvasLooked)
+        {
+            canvas = GameObject.GetComponentInParent<Canvas>();
+            canvasLooked = true;
+        }
+        return canvas == null ? 0 : (int)MathF.Ceiling(canvas.MinFontSize - 0.001f);
     }
 
     protected internal override void Populate(UIBatch batch, RectF rect, float groupAlpha)

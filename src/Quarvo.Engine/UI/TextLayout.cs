@@ -51,7 +51,28 @@ public sealed class TextLayout
     /// <paramref name="advances"/>, at <paramref name="fontSize"/>, in a rectangle of the given size.
     /// </summary>
     public void Layout(ReadOnlySpan<int> codepoints, ReadOnlySpan<float> advances, float baseSize, float fontSize,
-        float lineSpacing, float rectWidth, float rectHeight, TextAnchor anchor, bool wrap)
+        float lineSpacing, float rectWidth, float rectHeight, TextAnchor anchor, bool wrap, bool balance = false)
+    {
+        Lay(codepoints, advances, baseSize, fontSize, lineSpacing, rectWidth, rectWidth, rectHeight, anchor, wrap);
+        if (!balance || !wrap || LineCount < 2)
+            return;
+        // Balanced lines: the narrowest wrap width that still gives as many lines, so no word is left alone.
+        int lines = LineCount;
+        float low = PreferredWidth / lines, high = rectWidth;
+        for (int step = 0; step < 10; step++)
+        {
+            float mid = (low + high) * 0.5f;
+            Lay(codepoints, advances, baseSize, fontSize, lineSpacing, mid, rectWidth, rectHeight, anchor, wrap);
+            if (LineCount > lines)
+                low = mid;
+            else
+                high = mid;
+        }
+        Lay(codepoints, advances, baseSize, fontSize, lineSpacing, high, rectWidth, rectHeight, anchor, wrap);
+    }
+
+    private void Lay(ReadOnlySpan<int> codepoints, ReadOnlySpan<float> advances, float baseSize, float fontSize,
+        float lineSpacing, float wrapWidth, float rectWidth, float rectHeight, TextAnchor anchor, bool wrap)
     {
         int n = codepoints.Length;
         EnsureGlyphs(n);
@@ -77,7 +98,7 @@ public sealed class TextLayout
                 continue;
             }
             float advance = advances[i] * scale;
-            if (wrap && cp != ' ' && x + advance > rectWidth && i > start)
+            if (wrap && cp != ' ' && x + advance > wrapWidth && i > start)
             {
                 if (lastSpace > start)
                 {
@@ -137,12 +158,12 @@ public sealed class TextLayout
     /// at which the text fits; the minimum when none does. Leaves that layout in place and returns its size.
     /// </summary>
     public int LayoutBestFit(ReadOnlySpan<int> codepoints, ReadOnlySpan<float> advances, float baseSize, int minSize, int maxSize,
-        float lineSpacing, float rectWidth, float rectHeight, TextAnchor anchor, bool wrap)
+        float lineSpacing, float rectWidth, float rectHeight, TextAnchor anchor, bool wrap, bool balance = false)
     {
         int size = Math.Max(maxSize, minSize);
         while (true)
         {
-            Layout(codepoints, advances, baseSize, size, lineSpacing, rectWidth, rectHeight, anchor, wrap);
+            Layout(codepoints, advances, baseSize, size, lineSpacing, rectWidth, rectHeight, anchor, wrap, balance);
             if (Fits || size <= minSize)
                 return size;
             size--;

@@ -27,8 +27,7 @@ public sealed class ShareNotice : Component
         var group = o.GetComponent<CanvasGroup>()!;
         group.BlocksRaycasts = false;
         group.Interactable = false;
-        var card = PanelKit.Card(o.Transform, "Card", Vector2.Zero, new Vector2(960f, 118f), PanelKit.CardColor);
-        card.Texture = Quarvo.UI.UiShapes.Rounded;
+        PanelKit.Card(o.Transform, "Card", Vector2.Zero, new Vector2(960f, 118f), PanelKit.CardColor);
         var label = PanelKit.Label(o.Transform, "Message", Vector2.Zero, new Vector2(920f, 106f), 24);
         label.Wrap = true;
         var notice = o.AddComponent<ShareNotice>();

@@ -26,6 +26,20 @@ public static class FontSetup
         folder ??= FontsFolder;
         foreach (var (key, file) in LanguageFonts.Fonts)
             world.Fonts.Register(key, Path.Combine(folder, file));
+        // Every script at the same visual size: raylib sizes a font by its whole line, so a font whose line is
+        // taller in ems than the Latin one (Arabic's is half as tall again) draws proportionally larger.
+        float? latin = null;
+        foreach (var (key, file) in LanguageFonts.Fonts)
+        {
+            if (key == LanguageFonts.LATIN)
+                latin = FontMetrics.LineHeightPerEm(Path.Combine(folder, file));
+        }
+        foreach (var (key, file) in LanguageFonts.Fonts)
+        {
+            float? line = FontMetrics.LineHeightPerEm(Path.Combine(folder, file));
+            if (latin is float l && line is float f && world.Fonts.Get(key) is FontAsset asset)
+                asset.SizeScale = Math.Max(1f, f / l);
+        }
         world.Fonts.FallbackKeys.Clear();
         world.Fonts.FallbackKeys.Add(LanguageFonts.LATIN);
         world.Fonts.CurrentKey = LanguageFonts.LATIN;

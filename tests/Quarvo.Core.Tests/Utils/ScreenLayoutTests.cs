@@ -21,12 +21,21 @@ public class ScreenLayoutTests
     public void Fit_font_size_divides_the_preferred_height_by_pixels_per_unit() =>
         Assert.Equal(15, ScreenLayout.FitFontSize(18, 1, 15f, 2f, Linear));
 
+    // The canvas scales by the limiting side: narrower than 16:9 matches the width, wider matches the height.
     [Theory]
-    [InlineData(720f, 1280f, 0f)]
-    [InlineData(1280f, 720f, 1f)]
-    [InlineData(800f, 800f, 1f)]
-    public void Portrait_matches_width_landscape_matches_height(float w, float h, float match) =>
+    [InlineData(720f, 1280f, 0f, 0.5625f)]
+    [InlineData(800f, 600f, 0f, 0.625f)]
+    [InlineData(800f, 800f, 0f, 0.625f)]
+    [InlineData(1280f, 800f, 0f, 1f)]
+    [InlineData(1280f, 720f, 1f, 1f)]
+    [InlineData(2560f, 1080f, 1f, 1.5f)]
+    public void Canvas_scales_by_the_limiting_side(float w, float h, float match, float scale)
+    {
         Assert.Equal(match, ScreenLayout.MatchWidthOrHeight(w, h));
+        Assert.Equal(scale, ScreenLayout.CanvasScale(w, h), 4);
+        // the whole reference area is on screen
+        Assert.True(ScreenLayout.REFERENCE_WIDTH * scale <= w + 0.01f && ScreenLayout.REFERENCE_HEIGHT * scale <= h + 0.01f);
+    }
 
     [Theory]
     [InlineData(MaskPosition.top, 2340f - (2200f + 60f))]

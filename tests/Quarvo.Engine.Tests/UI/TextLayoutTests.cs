@@ -27,6 +27,26 @@ public class TextLayoutTests
         Assert.Equal(lines * 20f, layout.PreferredHeight, 3);
     }
 
+    // 20 px glyphs: plain wrapping fills the first line and leaves a short second one; balanced, the lines even out.
+    [Theory]
+    [InlineData("complete the level before", 480f)]
+    [InlineData("open the previous level first to play", 560f)]
+    public void Balanced_lines_keep_the_line_count_and_leave_no_word_alone(string text, float rectWidth)
+    {
+        var (cps, adv) = Glyphs(text);
+        var plain = new TextLayout();
+        plain.Layout(cps, adv, 10f, 20f, 1f, rectWidth, 500f, TextAnchor.MiddleCenter, true);
+        var balanced = new TextLayout();
+        balanced.Layout(cps, adv, 10f, 20f, 1f, rectWidth, 500f, TextAnchor.MiddleCenter, true, balance: true);
+
+        Assert.Equal(2, plain.LineCount);
+        Assert.Equal(plain.LineCount, balanced.LineCount);
+        Assert.True(balanced.PreferredWidth < plain.PreferredWidth - 60f, $"{balanced.PreferredWidth} vs {plain.PreferredWidth}");
+        // still centred in the whole rectangle, not pushed to its left
+        Assert.InRange(balanced.X(0), (rectWidth - balanced.PreferredWidth) / 2f - 0.01f, rectWidth / 2f);
+        Assert.True(balanced.Fits);
+    }
+
     [Theory]
     [InlineData(TextAnchor.UpperLeft, 0f, 0f, 0f)]
     [InlineData(TextAnchor.MiddleCenter, 60f, 70f, 75f)]

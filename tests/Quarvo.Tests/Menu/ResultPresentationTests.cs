@@ -77,6 +77,24 @@ public class ResultPresentationTests
         Assert.False(menu.World(4).lockPanel!.GameObject.ActiveSelf);
     }
 
+    // No focus outline over the cubes while the result plays (the flight to the opened world, the rewards' rings).
+    [Fact]
+    public void The_focus_waits_for_the_presentation_to_end()
+    {
+        using var menu = new MenuFixture(BeforeWorld4, MenuFixture.Finished(3, Difficulty.Normal, Completion.Gold));
+        WorldManager m = menu.Manager;
+        var clock = new Clock(menu);
+        foreach (float t in new[] { 0.5f, 1.5f, 2.5f, 3.0f, 3.5f })
+        {
+            clock.To(t);
+            Assert.True(m.IsPresenting);
+            Assert.Null(m.eventSystem!.Selected);
+        }
+        clock.To(4.2f);
+        Assert.False(m.IsPresenting);
+        Assert.Same(menu.Cube(4, Difficulty.Normal).button, m.eventSystem!.Selected);
+    }
+
     [Fact]
     public void A_silver_replay_of_a_gold_level_shows_no_validation_and_its_unlocks_start_at_0_4_s()
     {

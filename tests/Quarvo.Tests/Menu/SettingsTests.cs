@@ -227,8 +227,10 @@ public sealed class SettingsTests
 
     [Theory]
     [InlineData(1280, 720, 100, 7)]
-    [InlineData(800, 600, 100, 7)]
-    [InlineData(800, 600, 150, 3)]
+    // 800 × 600 scales by its width: the canvas is taller than the reference, so more rows fit than at 1280 × 720.
+    [InlineData(800, 600, 100, 8)]
+    [InlineData(800, 600, 150, 6)]
+    [InlineData(1280, 720, 150, 3)]
     [InlineData(2560, 1080, 80, 8)]
     public void The_card_fits_the_window_and_the_interface_size_by_showing_fewer_rows(int width, int height, int scale, int rows)
     {

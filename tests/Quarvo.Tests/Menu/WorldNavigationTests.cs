@@ -32,6 +32,30 @@ public class WorldNavigationTests
         Assert.True(m.SwipeAllowed);
     }
 
+    // Home's neighbours are the same wherever the player came back from: the challenge one way, world 0 the other.
+    [Theory]
+    [InlineData(1, Token.right, LevelType.endless)]
+    [InlineData(2, Token.right, LevelType.endless)]
+    [InlineData(1, Token.left, LevelType.story)]
+    [InlineData(2, Token.left, LevelType.story)]
+    public void Back_home_from_a_later_world_a_swipe_goes_to_homes_own_neighbours(int world, Token direction, LevelType expected)
+    {
+        using var menu = new MenuFixture();
+        WorldManager m = menu.Manager;
+        menu.Seconds(1f);
+        for (int i = 0; i <= world; i++)
+            menu.Swipe(Token.left);
+        Assert.Equal(world, m.currentWorld);
+        m.BackPressed();
+        menu.Seconds(0.6f);
+        Assert.True(m.firstScreen);
+
+        menu.Swipe(direction);
+        Assert.False(m.firstScreen);
+        Assert.Equal(expected, GameState.CurrentLevelType);
+        AtSpot(menu, expected == LevelType.endless ? m.ChallengeSpot() : m.WorldSpot(0));
+    }
+
     [Fact]
     public void From_home_a_left_swipe_flies_to_world_0_and_a_right_swipe_to_the_challenge()
     {

@@ -76,11 +76,11 @@ public static class GameSceneBuilder
 
         var canvasObject = new GameObject("Screen Canvas", scene);
         var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.ReferenceResolution = new Vector2(1280f, 720f);
-        canvas.MatchWidthOrHeight = 1f;
+        Quarvo.UI.CanvasRatioScaler.Apply(canvas);
         canvasObject.AddComponent<EventSystem>();
         BuildTexts(canvasObject.Transform, level);
         Quarvo.UI.Panels.InLevelPanelsBuilder.Build(canvasObject.Transform, level, root);
+        canvasObject.GetComponent<Quarvo.UI.Panels.FailureCardsLayout>()!.cameraFit = camera.GetComponent<LevelCameraFit>();
         Quarvo.Accessibility.RelaxedRunMarkBuilder.Build(canvasObject.Transform);
 
         return new GameSceneParts(root, level, swipe, camera, canvas);

@@ -19,8 +19,7 @@ public static class SplashSceneBuilder
 
         var canvasObject = new GameObject("Canvas", scene);
         var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.ReferenceResolution = new Vector2(1280f, 720f);
-        canvas.MatchWidthOrHeight = 1f;
+        Quarvo.UI.CanvasRatioScaler.Apply(canvas);
         var logoObject = new GameObject("Logo", canvasObject.Transform);
         logoObject.AddComponent<RectTransform>().StretchToParent();
         var logo = logoObject.AddComponent<Text>();

@@ -19,7 +19,14 @@ public sealed class LevelCameraFit : Component
     public float halfWidth = 3.0f;
     /// <summary>The camera's height over the face.</summary>
     public float height = 6.5f;
+    /// <summary>Half the face with its doors' glow, world units: what must never be covered.</summary>
+    public float faceHalf = 1.55f;
+    /// <summary>How large the cube is drawn, 1 at full size: a panel that needs the room asks for less.</summary>
+    public float cubeScale = 1f;
     public Camera? target;
+
+    /// <summary>The share of the view's half height the face with its doors takes at full size.</summary>
+    public float FaceShareOfHalfHeight { get; private set; }
 
     protected override void Awake() => Fit();
 
@@ -32,7 +39,9 @@ public sealed class LevelCameraFit : Component
             return;
         float aspect = Math.Max(0.1f, target.Aspect);
         float tanAuthored = MathF.Tan(fieldOfView * MathF.PI / 360f);
-        float tanV = Math.Max(tanAuthored, halfWidth / (height * aspect));
+        float tanFull = Math.Max(tanAuthored, halfWidth / (height * aspect));
+        FaceShareOfHalfHeight = faceHalf / (height * tanFull);
+        float tanV = tanFull / Math.Clamp(cubeScale, 0.05f, 1f);
         target.FieldOfView = 2f * MathF.Atan(tanV) * 180f / MathF.PI;
     }
 }

@@ -55,18 +55,20 @@ public static class HomeBuilder
         GameObject card = MenuUi.Button(parent, name + "Card", null, MenuUi.Center, new Vector2(side * 390f, -40f), size, go);
         card.GetComponent<Shape>()!.Color = new Rgba(0.06f, 0.07f, 0.10f, 0.55f);
         card.GetComponent<Shape>()!.Radius = 28f;
-        MenuUi.Label(card.Transform, "Name", key, 44, new Vector2(0.5f, 1f), new Vector2(side * 18f, -48f), new Vector2(250f, 56f));
+        // The name keeps clear of the arrow on its side.
+        MenuUi.Label(card.Transform, "Name", key, 44, new Vector2(0.5f, 1f), new Vector2(-side * 18f, -48f), new Vector2(248f, 56f));
         Shape arrow = MenuUi.Shape(card.Transform, "Arrow", ShapeKind.Triangle, new Vector2(side > 0f ? 1f : 0f, 1f), new Vector2(-side * 34f, -48f), new Vector2(26f, 30f), Colors.Text);
         arrow.StartAngle = side > 0f ? 90f : -90f;
 
         var (medal, _) = MenuUi.Medal(card.Transform, "Medal", MenuUi.Center, new Vector2(-92f, -8f), 46f);
         _ = medal;
         Text gold = MenuUi.Label(card.Transform, "Gold", null, 44, MenuUi.Center, new Vector2(-18f, -8f), new Vector2(90f, 52f), TextAnchor.MiddleLeft, pivot: new Vector2(0f, 0.5f));
-        MenuUi.Label(card.Transform, "GoldLabel", "home.gold", 22, MenuUi.Center, new Vector2(72f, -8f), new Vector2(120f, 40f), TextAnchor.MiddleLeft, Colors.SoftText, new Vector2(0f, 0.5f));
+        // The labels' rectangles end inside the card, so a right-to-left language's right-aligned words stay on it.
+        MenuUi.Label(card.Transform, "GoldLabel", "home.gold", 22, MenuUi.Center, new Vector2(60f, -8f), new Vector2(size.X / 2f - 60f - 16f, 40f), TextAnchor.MiddleLeft, Colors.SoftText, new Vector2(0f, 0.5f));
         Shape bar = MenuUi.Shape(card.Transform, "Rule", ShapeKind.RoundedRect, MenuUi.Center, new Vector2(0f, -44f), new Vector2(260f, 2f), Colors.PanelLine);
         bar.Radius = 0f;
         Text completion = MenuUi.Label(card.Transform, "Completion", null, 40, MenuUi.Center, new Vector2(-114f, -84f), new Vector2(120f, 50f), TextAnchor.MiddleLeft, pivot: new Vector2(0f, 0.5f));
-        MenuUi.Label(card.Transform, "CompletionLabel", "home.completed", 22, MenuUi.Center, new Vector2(16f, -84f), new Vector2(150f, 40f), TextAnchor.MiddleLeft, Colors.SoftText, new Vector2(0f, 0.5f));
+        MenuUi.Label(card.Transform, "CompletionLabel", "home.completed", 22, MenuUi.Center, new Vector2(10f, -84f), new Vector2(size.X / 2f - 10f - 16f, 40f), TextAnchor.MiddleLeft, Colors.SoftText, new Vector2(0f, 0.5f));
         return (gold, completion);
     }
 }

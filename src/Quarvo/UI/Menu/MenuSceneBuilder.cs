@@ -80,10 +80,8 @@ public static class MenuSceneBuilder
     {
         var obj = new GameObject(name, scene);
         var canvas = obj.AddComponent<Canvas>();
-        canvas.ReferenceResolution = new Vector2(1280f, 720f);
-        canvas.MatchWidthOrHeight = 1f;
+        CanvasRatioScaler.Apply(canvas);
         canvas.SortOrder = order;
-        obj.AddComponent<CanvasRatioScaler>().canvas = canvas;
         return canvas;
     }
 

@@ -127,7 +127,7 @@ public static class MenuUi
     }
 
     /// <summary>
-    /// A dialog over the whole screen: a dim backdrop that takes the pointer (nothing behind reacts), a card in
+    /// A dialog over the whole screen: a dim backdrop that takes the pointer, an opaque card (nothing behind reacts), a card in
     /// the middle, and a close button tagged for the back key.
     /// </summary>
     public static T Dialog<T>(Transform canvas, string name, Vector2 cardSize, WorldManager? owner, out Transform card, string closeKey = "dialog.close")
@@ -141,9 +141,10 @@ public static class MenuUi
         var dim = root.AddComponent<Shape>();
         dim.Kind = ShapeKind.RoundedRect;
         dim.Radius = 0f;
-        dim.Color = new Rgba(0.02f, 0.03f, 0.05f, 0.62f);
+        dim.Color = Panels.PanelKit.DimColor;
         GameObject cardObj = Rect(root.Transform, "Card", Center, Vector2.Zero, cardSize);
-        Panel(cardObj, Colors.Panel, 26f);
+        // Opaque: nothing of the menu behind (the logo, a locked cube's notice) shows through a dialog.
+        Panel(cardObj, Colors.Panel.WithAlpha(1f), 26f);
         Shape(cardObj.Transform, "Edge", ShapeKind.RoundedOutline, Center, Vector2.Zero, cardSize, Colors.PanelLine).Radius = 26f;
         card = cardObj.Transform;
         var dialog = root.AddComponent<T>();

@@ -373,8 +373,9 @@ public class WorldManager : RootManager
 
         if (firstScreen)
         {
+            // Home's neighbours are the same whatever world the player came back from: world 0 and the challenge.
             currentWorld = 0;
-            if (n >= 0)
+            if (direction == Token.left)
             {
                 SetTitle("level.0");
                 GoToWorldSelection();
@@ -444,6 +445,7 @@ public class WorldManager : RootManager
 
     public void GoToHome()
     {
+        currentWorld = 0;
         homePanel?.UpdatePanelScore();
         BeginFlight(HomeSpot(), 0f, DEFAULT_ANIMATION_DURATION);
         backgroundManager?.SwitchColor(0, false);
@@ -571,7 +573,8 @@ public class WorldManager : RootManager
 
     private void StartPresentation(IEnumerator steps)
     {
-        presentationsRunning++;
+        if (presentationsRunning++ == 0)
+            ClearFocus();
         StartRoutine(Presenting(steps));
     }
 
@@ -585,6 +588,8 @@ public class WorldManager : RootManager
         finally
         {
             presentationsRunning--;
+            if (presentationsRunning == 0)
+                RefreshFocus();
         }
     }
 
@@ -794,7 +799,9 @@ public class WorldManager : RootManager
     public void RefreshFocus()
     {
         WorldMenu? here = null;
-        if (!firstScreen && !movingCamera && !startLevel && openDialogs.Count == 0)
+        // No focus while the camera flies or a result is being presented (its flights and rings): it comes back
+        // with the presentation's end.
+        if (!firstScreen && !movingCamera && !startLevel && !IsPresenting && openDialogs.Count == 0)
             here = GameState.CurrentLevelType == LevelType.endless ? challengeMenu : CurrentStoryMenu;
         foreach (WorldMenu menu in worldMenus)
             menu.SetFocusable(menu == here);

@@ -115,13 +115,14 @@ public static class WorldMenuBuilder
         ring.GameObject.SetActive(false);
         anim.ring = ring;
 
-        // What opens a locked Medium or Hard cube, over it when it is clicked.
-        Canvas note = MenuUi.WorldCanvas(obj.Transform, "Info", new Vector3(0f, CUBE * 0.5f + 0.55f, -CUBE * 0.5f - 0.4f), Quaternion.Identity, new Vector2(300f, 90f));
+        // What opens a locked Medium or Hard cube, on its own face's lower half when it is clicked: clear of the
+        // world's title and the buttons above the cubes.
+        Canvas note = MenuUi.WorldCanvas(obj.Transform, "Info", new Vector3(0f, -CUBE * 0.22f, -CUBE * 0.5f - 0.4f), Quaternion.Identity, new Vector2(300f, 90f));
         var noteRoot = MenuUi.Stretch(note.Transform, "Bubble");
         noteRoot.SetActive(false);
         noteRoot.AddComponent<CanvasGroup>();
-        MenuUi.Panel(noteRoot, Colors.Panel, 16f);
-        MenuUi.Label(noteRoot.Transform, "Text", "world.locked.previous", 22, MenuUi.Center, Vector2.Zero, new Vector2(280f, 80f));
+        MenuUi.Panel(noteRoot, Colors.Panel.WithAlpha(1f), 16f);
+        MenuUi.Label(noteRoot.Transform, "Text", "world.locked.previous", 22, MenuUi.Center, Vector2.Zero, new Vector2(280f, 80f)).BalanceLines = true;
         var info = noteRoot.AddComponent<PanelAlpha>();
         info._totalTime = 0.25f;
         anim.info = info;

@@ -20,8 +20,13 @@ public static class InLevelPanelsBuilder
     public static void Build(Transform canvas, LevelManager level, RootManager root)
     {
         BuildRewindOverlay(canvas, level);
-        BuildGameOver(canvas, level);
-        BuildContinue(canvas, level);
+        var cards = canvas.GameObject.AddComponent<FailureCardsLayout>();
+        cards.canvas = canvas.GameObject.GetComponent<Canvas>();
+        cards.cardSize = SideCardSize;
+        cards.first = BuildGameOver(canvas, level);
+        cards.firstTitle = Menu.MenuUi.Child(cards.first.Transform, "Title");
+        cards.level = level;
+        cards.second = BuildContinue(canvas, level);
         BuildEndLevel(canvas, level);
         BuildTutorial(canvas, level, root);
         ReportClicks(canvas, level);
@@ -72,11 +77,11 @@ public static class InLevelPanelsBuilder
         level._rewindPanel = fade;
     }
 
-    // The failure's cards stand beside the cube, so the room's right doors and arrows stay in sight: the score on
-    // the left, the offer (or the way on) on the right.
+    // The failure's cards stand beside the cube (or above and below it), so the room's doors stay in sight: the
+    // score on the left (top), the offer (or the way on) on the right (bottom); FailureCardsLayout places them.
     static readonly Vector2 SideCardSize = new(380f, 440f);
 
-    static void BuildGameOver(Transform canvas, LevelManager level)
+    static RectTransform BuildGameOver(Transform canvas, LevelManager level)
     {
         var panelObject = Group(canvas, "Game Over Panel", new Vector2(0f, 0.5f), new Vector2(40f, 0f), SideCardSize);
         var t = panelObject.Transform;
@@ -113,15 +118,15 @@ public static class InLevelPanelsBuilder
         number.score = score;
         number.message = message;
         level.gameOverPanelNumber = number;
+        return panelObject.GetComponent<RectTransform>()!;
     }
 
-    static void BuildContinue(Transform canvas, LevelManager level)
+    static RectTransform BuildContinue(Transform canvas, LevelManager level)
     {
         var panelObject = Group(canvas, "Continue Panel", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), SideCardSize);
         var t = panelObject.Transform;
         Card(t, "Card", Vector2.Zero, SideCardSize, CardColor);
         Translated(t, "Title", new Vector2(0f, 165f), new Vector2(340f, 60f), 46, "continue.title");
-        var remaining = Label(t, "Rooms Left", new Vector2(0f, 118f), new Vector2(340f, 34f), 28);
         var disclaimer = Translated(t, "Disclaimer", new Vector2(0f, -196f), new Vector2(340f, 26f), 20, "continue.endless.disclaimer");
         disclaimer.Color = new Rgba(1f, 1f, 1f, 0.6f);
 
@@ -130,7 +135,8 @@ public static class InLevelPanelsBuilder
         Ring(b, "Ring Back", new Vector2(0f, 20f), 130f, new Rgba(1f, 1f, 1f, 0.12f));
         var ring = Ring(b, "Ring", new Vector2(0f, 20f), 130f, Gold);
         var ring2 = Ring(b, "Ring Inner", new Vector2(0f, 20f), 98f, new Rgba(1f, 0.9f, 0.5f, 0.45f));
-        var badge = Disc(b, "Badge", new Vector2(0f, 20f), 56f, Gold);
+        // The game's own medal (the star coin home shows), not a plain disc.
+        var (badge, _) = Menu.MenuUi.Medal(b, "Badge", Center, new Vector2(0f, 20f), 60f);
         var continueButton = Button(b, "Continue", new Vector2(0f, -78f), new Vector2(300f, 66f), Accent, "continue.button", "Enter");
         var buttons = buttonsObject.AddComponent<PanelAlpha>();
 
@@ -153,11 +159,12 @@ public static class InLevelPanelsBuilder
 
         var panel = panelObject.AddComponent<ContinuePanel>();
         panel.levelManager = level;
-        panel.remainingStep = remaining;
+        // The rooms left show once, on the score card beside it.
+        panel.remainingStep = null;
         // The endless score shows in the bar itself.
         panel.score = null;
         panel.continueInfiniteButton = continueButton.GameObject;
-        panel.badge = badge.GameObject;
+        panel.badge = badge;
         panel.EndlessDisclaimer = disclaimer.GameObject;
         panel.scoreProgressBar = bar;
         panel.counter = counter;
@@ -171,6 +178,7 @@ public static class InLevelPanelsBuilder
             else level.restartGame();
         };
         level.continuePanel = panel;
+        return panelObject.GetComponent<RectTransform>()!;
     }
 
     internal static ScoreProgressBar BuildScoreBar(Transform parent)
@@ -230,6 +238,7 @@ public static class InLevelPanelsBuilder
     static void BuildEndLevel(Transform canvas, LevelManager level)
     {
         var panelObject = Group(canvas, "End Level Panel", new Vector2(0f, 0f), new Vector2(640f, 420f));
+        Dim(panelObject.Transform);
         Card(panelObject.Transform, "Card", Vector2.Zero, new Vector2(640f, 420f), CardColor);
         Translated(panelObject.Transform, "Title", new Vector2(0f, 160f), new Vector2(580f, 64f), 52, "endlevel.title");
         var gold = Medal(panelObject.Transform, "Gold", Gold, "endlevel.gold");
@@ -259,9 +268,8 @@ public static class InLevelPanelsBuilder
         var o = new GameObject(name, parent);
         Rect(o, Center, new Vector2(0f, 30f), new Vector2(580f, 200f));
         Disc(o.Transform, "Glow", new Vector2(0f, 20f), 150f, color.WithAlpha(0.25f));
-        Disc(o.Transform, "Medal", new Vector2(0f, 20f), 112f, color);
-        var ring = Ring(o.Transform, "Rim", new Vector2(0f, 20f), 112f, new Rgba(1f, 1f, 1f, 0.55f));
-        _ = ring;
+        var (_, disc) = Menu.MenuUi.Medal(o.Transform, "Medal", Center, new Vector2(0f, 20f), 112f);
+        disc.Color = color;
         Translated(o.Transform, "Text", new Vector2(0f, -74f), new Vector2(580f, 36f), 26, key).Color = color;
         return o;
     }
@@ -270,6 +278,7 @@ public static class InLevelPanelsBuilder
     {
         var size = new Vector2(760f, 470f);
         var panelObject = Group(canvas, "Tutorial Panel", new Vector2(0f, -40f), size);
+        Dim(panelObject.Transform);
         Card(panelObject.Transform, "Card", Vector2.Zero, size, CardColor);
         Translated(panelObject.Transform, "Title", new Vector2(0f, 185f), new Vector2(700f, 60f), 46, "tutorial.title");
         var keys = new[] { "tutorial.rule", "tutorial.door", "tutorial.nothing", "tutorial.controls" };

@@ -7,13 +7,20 @@ using Quarvo.Internationalization;
 namespace Quarvo.UI.Panels;
 
 /// <summary>
-/// The pieces the in-level panels are made of, in one look: dark translucent cards, white texts, round-cornered
+/// The pieces the in-level panels are made of, in one look: dark opaque round-cornered cards, white texts, round-cornered
 /// buttons in an accent colour with a key hint, radial rings. Positions are in the screen canvas's reference
 /// units (1280 × 720), from the anchor given.
 /// </summary>
 public static class PanelKit
 {
-    public static readonly Rgba CardColor = new(0.06f, 0.07f, 0.1f, 0.92f);
+    /// <summary>Cards are opaque: nothing of the room (the counter's digits, the cube) shows through them.</summary>
+    public static readonly Rgba CardColor = new(0.06f, 0.07f, 0.1f, 1f);
+
+    /// <summary>The corner radius of every card.</summary>
+    public const float CARD_RADIUS = 26f;
+
+    /// <summary>The veil a centred dialog card lays over the room behind it.</summary>
+    public static readonly Rgba DimColor = new(0.02f, 0.03f, 0.05f, 0.7f);
     public static readonly Rgba Accent = new(0.2f, 0.62f, 1f, 1f);
     public static readonly Rgba Secondary = new(0.32f, 0.34f, 0.4f, 1f);
     public static readonly Rgba Gold = new(1f, 0.769f, 0.162f, 1f);
@@ -42,12 +49,25 @@ public static class PanelKit
         return o;
     }
 
-    public static Image Card(Transform parent, string name, Vector2 position, Vector2 size, Rgba color)
+    public static Menu.Shape Card(Transform parent, string name, Vector2 position, Vector2 size, Rgba color)
     {
         var o = new GameObject(name, parent);
         Rect(o, Center, position, size);
+        var card = Menu.MenuUi.Panel(o, color, CARD_RADIUS);
+        card.RaycastTarget = false;
+        return card;
+    }
+
+    /// <summary>A veil over the whole canvas, under a centred dialog card (put it first in the dialog's group).</summary>
+    public static Image Dim(Transform parent)
+    {
+        var o = new GameObject("Dim", parent);
+        var rect = o.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Center;
+        // far larger than any window, so it covers whatever the canvas's shape
+        rect.SizeDelta = new Vector2(20000f, 20000f);
         var image = o.AddComponent<Image>();
-        image.Color = color;
+        image.Color = DimColor;
         image.RaycastTarget = false;
         return image;
     }
@@ -115,12 +135,20 @@ public static class PanelKit
         var mark = o.AddComponent<Menu.FocusOutline>();
         mark.button = button;
         mark.outline = outline;
-        var label = Translated(o.Transform, "Label", new Vector2(keyHint == null ? 0f : -18f, 0f), new Vector2(size.X - (keyHint == null ? 24f : 70f), size.Y - 12f), 30, key);
+        // The label stays centred on the button; the key hint sits in a dark key cap at the right, inside a
+        // margin kept free on both sides so the label never runs under it.
+        const float hintWidth = 58f;
+        float side = keyHint == null ? 12f : hintWidth + 14f;
+        var label = Translated(o.Transform, "Label", Vector2.Zero, new Vector2(size.X - 2f * side, size.Y - 12f), 30, key);
         label.RaycastTarget = false;
         if (keyHint != null)
         {
-            var hint = Label(o.Transform, "Key", new Vector2(size.X / 2f - 34f, 0f), new Vector2(56f, 28f), 16, keyHint);
-            hint.Color = new Rgba(1f, 1f, 1f, 0.65f);
+            var cap = new GameObject("Key Cap", o.Transform);
+            Rect(cap, new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(hintWidth, Math.Min(34f, size.Y - 16f)));
+            var capShape = Menu.MenuUi.Panel(cap, new Rgba(0f, 0f, 0f, 0.32f), 8f);
+            capShape.RaycastTarget = false;
+            var hint = Label(cap.Transform, "Key", Vector2.Zero, new Vector2(hintWidth - 6f, 28f), 18, keyHint);
+            hint.Color = Rgba.White;
         }
         o.Tag = "PreventSwipe";
         return button;

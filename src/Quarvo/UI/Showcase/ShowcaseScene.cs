@@ -155,8 +155,7 @@ public static class ShowcaseScene
         // The screen layer: a half-faded panel, a radial ring, a button.
         var uiObject = new GameObject("Screen Canvas", scene);
         var ui = uiObject.AddComponent<Canvas>();
-        ui.ReferenceResolution = new Vector2(1280f, 720f);
-        ui.MatchWidthOrHeight = 1f;
+        CanvasRatioScaler.Apply(ui);
         showcase.ScreenCanvas = ui;
         uiObject.AddComponent<EventSystem>();
 
