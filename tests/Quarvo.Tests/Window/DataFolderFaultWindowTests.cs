@@ -63,7 +63,7 @@ public sealed class DataFolderFaultWindowTests : IDisposable
         using var display = XvfbDisplay.Start(withWindowManager: false);
         using var game = GameProcess.Start(display, dataDir, "--story", "0", "0", "--seed", "8", "--autoplay");
         Poll.Until(() => game.Output.Contains("level started: story 0 0"), TimeSpan.FromSeconds(60), () => "the level did not start:\n" + game.Output);
-        if (fault == "removed while running") Directory.Delete(Data, recursive: true);
+        if (fault == "removed while running") Remove(Data);
         Poll.Until(() => game.Output.Contains("level ended: story 0 0 gold") || game.HasExited, TimeSpan.FromSeconds(120),
             () => "the level did not end:\n" + Tail(game.Output));
         Thread.Sleep(2000); // the save is written by its own thread
@@ -71,12 +71,33 @@ public sealed class DataFolderFaultWindowTests : IDisposable
         Assert.False(game.HasExited, $"the game stopped ({fault}):\n{Tail(game.Output)}");
         if (fault == "removed while running")
         {
-            Assert.Equal(Completion.Gold, SavedProgress.LevelCompletion(PlayerData, 0, 0));
+            // written by the save's own thread, which a loaded machine may keep waiting
+            Poll.Until(() => File.Exists(PlayerData) && SavedProgress.LevelCompletion(PlayerData, 0, 0) == Completion.Gold, TimeSpan.FromSeconds(30),
+                () => "the medal was not saved in the folder made again:\n" + Tail(game.Output));
             return;
         }
 
-        Assert.Contains(game.Output.Split('\n'), l => l.Contains("Cannot save file " + PlayerData, StringComparison.Ordinal));
+        Poll.Until(() => game.Output.Contains("Cannot save file " + PlayerData, StringComparison.Ordinal), TimeSpan.FromSeconds(30),
+            () => $"no line says the save failed ({fault}):\n{Tail(game.Output)}");
+        Assert.False(game.HasExited, $"the game stopped ({fault}):\n{Tail(game.Output)}");
         Assert.Equal(before, File.ReadAllBytes(PlayerData));
+    }
+
+    // The game may be creating a file in the folder at that moment (a usage event, its log): tried again then.
+    static void Remove(string folder)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+                return;
+            }
+            catch (IOException) when (attempt < 10)
+            {
+                Thread.Sleep(50);
+            }
+        }
     }
 
     static string Tail(string output) => string.Join('\n', output.Split('\n').TakeLast(15));
