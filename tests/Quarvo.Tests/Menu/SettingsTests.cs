@@ -176,6 +176,70 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void Down_from_the_tabs_reaches_every_line_of_the_general_page_once()
+    {
+        using var menu = new MenuFixture();
+        menu.Seconds(1f);
+        SettingsPanel settings = menu.Host.Scenes.FindObjectOfType<SettingsPanel>(includeInactive: true)!;
+        settings.Show();
+        menu.Seconds(0.6f);
+        Assert.Equal(SettingsPanel.PAGE_GENERAL, settings.CurrentPage);
+
+        // The two-button lines (share and follow, rate and contact) are one stop each for up and down.
+        var walked = new List<string>();
+        for (int i = 0; i < 7; i++)
+        {
+            Tap(menu, KeyboardKey.Down);
+            walked.Add(menu.Manager.eventSystem!.Selected!.GameObject.Name);
+        }
+        Assert.Equal(new[] { "Next", "StatisticsButton", "PlayerNameButton", "AccountButton", "ShareButton", "Help0", "Reset0" }, walked);
+        // Right moves along a two-button line; down from there keeps to that side, up comes back the same way.
+        Tap(menu, KeyboardKey.Up);
+        Tap(menu, KeyboardKey.Right);
+        Assert.Equal("Help1", menu.Manager.eventSystem!.Selected!.GameObject.Name);
+        Tap(menu, KeyboardKey.Up);
+        Assert.Equal("Links1", menu.Manager.eventSystem!.Selected!.GameObject.Name);
+        Tap(menu, KeyboardKey.Up);
+        Assert.Equal("AccountButton", menu.Manager.eventSystem!.Selected!.GameObject.Name);
+    }
+
+    [Theory]
+    [InlineData(GameSettings.SupportedLanguage.EN, KeyboardKey.Right, SettingsPanel.PAGE_DISPLAY)]
+    [InlineData(GameSettings.SupportedLanguage.AR, KeyboardKey.Left, SettingsPanel.PAGE_DISPLAY)]
+    public void A_steppers_arrow_keys_go_the_way_its_arrows_point_in_either_direction(GameSettings.SupportedLanguage language, KeyboardKey nextTab, string page)
+    {
+        using var menu = new MenuFixture();
+        DesktopSettings.ResetForTests();
+        menu.Seconds(1f);
+        SettingsPanel settings = menu.Host.Scenes.FindObjectOfType<SettingsPanel>(includeInactive: true)!;
+        GameSettings.Instance.SetLang(language);
+        settings.Show();
+        settings.ApplyDirection();
+        menu.Seconds(0.6f);
+        try
+        {
+            // The tabs read the language's way: the next page lies to the left in Arabic.
+            Tap(menu, nextTab);
+            Assert.Equal(page, settings.CurrentPage);
+            // The ◄ and ► of a value are not mirrored, so neither are the keys: right is ► (the next frame cap).
+            Tap(menu, KeyboardKey.Down);
+            Tap(menu, KeyboardKey.Down);
+            Tap(menu, KeyboardKey.Down);
+            Tap(menu, KeyboardKey.Right);
+            Assert.Equal(120, DesktopSettings.Instance.FrameCap);
+            Tap(menu, KeyboardKey.Left);
+            Tap(menu, KeyboardKey.Left);
+            Assert.Equal(30, DesktopSettings.Instance.FrameCap);
+        }
+        finally
+        {
+            GameSettings.Instance.SetLang(GameSettings.SupportedLanguage.EN);
+            settings.ApplyDirection();
+            DesktopSettings.ResetForTests();
+        }
+    }
+
+    [Fact]
     public void The_window_mode_line_switches_the_window_and_follows_the_mode()
     {
         using var menu = new MenuFixture();

@@ -15,7 +15,7 @@ public sealed class MenuCameraFit : Component
     /// Least tangent of half the vertical field of view: low enough that a 21:9 window still sees only its own
     /// world, not a neighbour's cube sliced by the window's edge.
     /// </summary>
-    public float minVerticalHalfTangent = 0.1f;
+    public float minVerticalHalfTangent = 0.112f;
     public Camera? target;
     /// <summary>The menu whose flight into a cube widens the view, so the cube stays in sight as the camera swoops over it.</summary>
     public WorldManager? manager;

@@ -538,11 +538,9 @@ public sealed class SettingsPanel : MenuDialog
             return;
         int index = FocusIndex(events.Selected);
         int sideways = direction == Token.right ? 1 : direction == Token.left ? -1 : 0;
-        if (mirroredNow)
-            sideways = -sideways;
         if (direction == Token.down || direction == Token.up)
         {
-            int next = Math.Clamp(index + (direction == Token.down ? 1 : -1), -1, current.Focus.Count - 1);
+            int next = NextLine(index, direction == Token.down ? 1 : -1);
             if (next < 0)
             {
                 ScrollBy(-current.Scroll);
@@ -559,6 +557,10 @@ public sealed class SettingsPanel : MenuDialog
             return;
         if (index < 0)
         {
+            // The tabs read the language's way (the next page lies to the left right to left); a value's ◄ and ►
+            // are not mirrored, so its keys are not either.
+            if (mirroredNow)
+                sideways = -sideways;
             int at = pages.IndexOf(current);
             Page to = pages[((at + sideways) % pages.Count + pages.Count) % pages.Count];
             ShowPage(to.Id);
@@ -577,17 +579,51 @@ public sealed class SettingsPanel : MenuDialog
         }
     }
 
-    // -1: the tabs (or nothing of this page).
+    // -1: the tabs (or nothing of this page). A button's own stop first: on a line of two, each is the other's
+    // beside.
     private int FocusIndex(Button? selected)
     {
         if (current == null || selected == null)
             return -1;
         for (int i = 0; i < current.Focus.Count; i++)
         {
-            if (current.Focus[i].Button == selected || current.Focus[i].Beside == selected)
+            if (current.Focus[i].Button == selected)
+                return i;
+        }
+        for (int i = 0; i < current.Focus.Count; i++)
+        {
+            if (current.Focus[i].Beside == selected)
                 return i;
         }
         return -1;
+    }
+
+    // The stop on the line above (step −1) or below (+1) the stop at index (-1: the tabs), on the same side of a
+    // line of two buttons where the line has one there; -1 above the first line.
+    private int NextLine(int index, int step)
+    {
+        List<FocusStop> focus = current!.Focus;
+        if (index < 0)
+            return step > 0 && focus.Count > 0 ? 0 : -1;
+        int row = focus[index].Row;
+        int column = 0;
+        while (index - column - 1 >= 0 && focus[index - column - 1].Row == row)
+            column++;
+        int at = index;
+        while (at >= 0 && at < focus.Count && focus[at].Row == row)
+            at += step;
+        if (at < 0)
+            return -1;
+        if (at >= focus.Count)
+            return index;
+        int lineRow = focus[at].Row;
+        int first = at;
+        while (first - 1 >= 0 && focus[first - 1].Row == lineRow)
+            first--;
+        int last = first;
+        while (last + 1 < focus.Count && focus[last + 1].Row == lineRow)
+            last++;
+        return Math.Min(first + column, last);
     }
 
     // ---------------------------------------------------------------- links

@@ -20,7 +20,7 @@ public static class PanelKit
     public const float CARD_RADIUS = 26f;
 
     /// <summary>The veil a centred dialog card lays over the room behind it.</summary>
-    public static readonly Rgba DimColor = new(0.02f, 0.03f, 0.05f, 0.7f);
+    public static readonly Rgba DimColor = new(0.02f, 0.03f, 0.05f, 0.85f);
     public static readonly Rgba Accent = new(0.2f, 0.62f, 1f, 1f);
     public static readonly Rgba Secondary = new(0.32f, 0.34f, 0.4f, 1f);
     public static readonly Rgba Gold = new(1f, 0.769f, 0.162f, 1f);
@@ -137,14 +137,16 @@ public static class PanelKit
         mark.outline = outline;
         // The label stays centred on the button; the key hint sits in a dark key cap at the right, inside a
         // margin kept free on both sides so the label never runs under it.
-        const float hintWidth = 58f;
-        float side = keyHint == null ? 12f : hintWidth + 14f;
+        const float hintWidth = 52f;
+        float side = keyHint == null ? 12f : hintWidth + 12f;
         var label = Translated(o.Transform, "Label", Vector2.Zero, new Vector2(size.X - 2f * side, size.Y - 12f), 30, key);
         label.RaycastTarget = false;
+        // one line, shrunk to fit: a button's label never wraps
+        label.Wrap = false;
         if (keyHint != null)
         {
             var cap = new GameObject("Key Cap", o.Transform);
-            Rect(cap, new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(hintWidth, Math.Min(34f, size.Y - 16f)));
+            Rect(cap, new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(hintWidth, Math.Min(34f, size.Y - 16f)));
             var capShape = Menu.MenuUi.Panel(cap, new Rgba(0f, 0f, 0f, 0.32f), 8f);
             capShape.RaycastTarget = false;
             var hint = Label(cap.Transform, "Key", Vector2.Zero, new Vector2(hintWidth - 6f, 28f), 18, keyHint);
