@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Quarvo.Engine.Hosting;
 using Quarvo.Engine.Platform;
 using Quarvo.Platform;
@@ -73,6 +74,13 @@ public static class Program
                 e.Cancel = true;
                 window.Quit();
             };
+            // The desktop session ending (logout, shutdown) or a `kill` sends TERM: the same clean quit as closing
+            // the window, so the preferences, the session and the usage events are written before the process ends.
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
+            {
+                signal.Cancel = true;
+                window.Quit();
+            });
             GamePlatform.Use(
                 preferences: new EnginePreferenceStorage(window.Services.Preferences),
                 folders: new EngineDataFolders(folders),

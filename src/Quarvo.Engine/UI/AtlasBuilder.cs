@@ -31,6 +31,8 @@ internal static unsafe class AtlasBuilder
         var absent = new List<int>();
         if (codepoints.Length > 0)
         {
+            if (FontFileCheck.Problem(fileData) is { } why)
+                return new AtlasBuild { Problem = $"Font '{key}': {path} is not a font raylib can read ({why}); drawing with the built-in font." };
             GlyphInfo* info;
             fixed (byte* data = fileData)
             fixed (int* cps = codepoints)

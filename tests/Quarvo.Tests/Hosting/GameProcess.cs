@@ -76,6 +76,13 @@ internal sealed class GameProcess : IDisposable
         return id;
     }
 
+    /// <summary>Sends the game a signal by name ("TERM", "INT"), as the desktop or a terminal does.</summary>
+    public void Signal(string name)
+    {
+        using var kill = System.Diagnostics.Process.Start("kill", ["-" + name, process.Id.ToString(CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
     public int WaitForExit()
     {
         if (!process.WaitForExit(Timeout))

@@ -90,6 +90,18 @@ public class WindowBehaviourTests : IDisposable
         Assert.Contains("Window: fullscreen", again.LogMessages());
     }
 
+    [DesktopTheory]
+    // The session ending (logout, shutdown) or a `kill`: TERM; Ctrl+C in the terminal that started it: INT.
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void ASignalToStopShutsDownCleanlyLikeClosingTheWindow(string signal)
+    {
+        game!.WaitForLog("menu ready after ");
+        game.Signal(signal);
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Equal("Shut down cleanly", game.LogMessages()[^1]);
+    }
+
     void WaitForSize(string window, int width, int height)
     {
         var shell = "";
