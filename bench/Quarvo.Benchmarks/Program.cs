@@ -18,6 +18,7 @@ namespace Quarvo.Benchmarks;
 /// <c>-- backdrop-shot</c> a picture of the backdrop alone at a fixed moment (Background/BackdropShotRunner);
 /// <c>-- file-fuzz</c> a seeded fuzz of every file the game reads, through its own loads (Reliability/FileFuzzRunner);
 /// <c>-- kill-save</c> SIGKILL during saves of every file kind, then the start-up load (Reliability/KillDuringSaveRunner);
+/// <c>-- autoplay-soak</c> every story level and endless runs played headless by a scripted player, through the menu (Reliability/AutoplaySoakRunner);
 /// <c>-- usage-events</c> the frame-side cost of a usage event and a burst's drops (Statistics/UsageEventsRunner).
 /// </summary>
 public static class Program
@@ -38,6 +39,7 @@ public static class Program
         else if (args is [Reliability.FileFuzzRunner.Argument, ..]) Environment.ExitCode = Reliability.FileFuzzRunner.Run(args[1..]);
         else if (args is [Reliability.KillDuringSaveRunner.Argument, ..]) Environment.ExitCode = Reliability.KillDuringSaveRunner.Run(args[1..]);
         else if (args is [Reliability.KillDuringSaveRunner.ChildArgument, _, _, _]) Environment.ExitCode = Reliability.KillDuringSaveRunner.SaveLoop(args[1..]);
+        else if (args is [Reliability.AutoplaySoakRunner.Argument, ..]) Environment.ExitCode = Reliability.AutoplaySoakRunner.Run(args[1..]);
         else if (args is [Statistics.UsageEventsRunner.Argument]) Statistics.UsageEventsRunner.Run();
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }

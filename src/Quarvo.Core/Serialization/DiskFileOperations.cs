@@ -49,6 +49,8 @@ public sealed class DiskFileOperations : IFileOperations
 
     public void WriteDurably(string path, byte[] bytes)
     {
+        // A data folder removed while the game runs is made again: the progress of the session is not lost.
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         // A pipe left at this name would block the open; whatever is there goes first.
         File.Delete(path);
         using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);

@@ -82,9 +82,16 @@ public sealed class RotatingFileLog : IEngineLog, IDisposable
 
     string Numbered(int i) => Path.Combine(folder, $"{baseName}.{i}.log");
 
+    // Closing flushes what is still buffered, which fails again on a full disk: the log is off all the same.
     void Close()
     {
-        writer?.Dispose();
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
         writer = null;
     }
 

@@ -35,6 +35,20 @@ public sealed class RecordFileStoreTests : IDisposable
         Assert.False(File.Exists(path + ".tmp"));
     }
 
+    [Fact]
+    public void ADataFolderRemovedWhileTheGameRunsIsMadeAgainAtTheNextSave()
+    {
+        var folder = Path.Combine(folders.PersistentDataPath, "removed");
+        var inside = Path.Combine(folder, "playerData.dat");
+        store.Save(inside, Progress(1));
+        Directory.Delete(folder, recursive: true);
+
+        Assert.True(store.Save(inside, Progress(2)));
+
+        Assert.Equal(2, BestScore(store.Load(inside)));
+        Assert.Empty(log.Lines);
+    }
+
     [Theory]
     [InlineData("write")]
     [InlineData("replace")]
