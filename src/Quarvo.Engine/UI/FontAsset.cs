@@ -53,7 +53,7 @@ public sealed unsafe class FontAsset : IDisposable
 
     /// <summary>
     /// How much larger than asked texts in this font draw, so that a script whose glyphs sit small in their em
-    /// (Arabic) reads as large as Latin at the same size; fitted texts still shrink to their rectangles.
+    /// (Arabic) reads as large as Latin at the same size. Lines keep their height; the glyphs and their advances grow.
     /// </summary>
     public float SizeScale { get; set; } = 1f;
 

@@ -44,7 +44,6 @@ public sealed class Text : Graphic
     private float laidWidth = -1f;
     private float laidHeight = -1f;
     private int laidFloor = -1;
-    private float laidScale = -1f;
     private Canvas? canvas;
     private bool canvasLooked;
 
@@ -194,26 +193,21 @@ public sealed class Text : Graphic
     {
         Prepare(FontsOrNull());
         int floor = FloorSize();
-        float visual = resolvedFont?.SizeScale ?? 1f;
-        if (layoutDirty || rect.Width != laidWidth || rect.Height != laidHeight || floor != laidFloor || visual != laidScale)
+        if (layoutDirty || rect.Width != laidWidth || rect.Height != laidHeight || floor != laidFloor)
         {
             ReadOnlySpan<float> adv = advances.AsSpan(0, buffer.Count);
             if (bestFit)
-                layout.LayoutBestFit(buffer.Codepoints, adv, baseSize, Sized(minSize, visual, floor), Sized(maxSize, visual, floor), lineSpacing, rect.Width, rect.Height, EffectiveAlignment, wrap, balanceLines);
+                layout.LayoutBestFit(buffer.Codepoints, adv, baseSize, Math.Max(minSize, floor), Math.Max(maxSize, floor), lineSpacing, rect.Width, rect.Height, EffectiveAlignment, wrap, balanceLines);
             else
-                layout.Layout(buffer.Codepoints, adv, baseSize, Sized(fontSize, visual, floor), lineSpacing, rect.Width, rect.Height, EffectiveAlignment, wrap, balanceLines);
+                layout.Layout(buffer.Codepoints, adv, baseSize, Math.Max(fontSize, floor), lineSpacing, rect.Width, rect.Height, EffectiveAlignment, wrap, balanceLines);
             laidWidth = rect.Width;
             laidHeight = rect.Height;
             laidFloor = floor;
-            laidScale = visual;
             layoutDirty = false;
             LayoutCount++;
         }
         return layout;
     }
-
-    /// <summary>A size as drawn: the font's own visual scale applied, never under the canvas's floor.</summary>
-    private static int Sized(int size, float visual, int floor) => Math.Max(visual == 1f ? size : (int)MathF.Round(size * visual), floor);
 
     /// <summary>The smallest size this text may take on its canvas (whole units), 0 off a screen canvas.</summary>
     private int FloorSize()
@@ -249,9 +243,11 @@ public sealed class Text : Graphic
                 current = font;
                 batch.SetTexture(font.Texture.Id);
             }
-            float s = l.FontSize / font.BaseSize;
+            // A font drawn larger than its size (its SizeScale) keeps the line's height: its glyphs grow about
+            // the line's middle, and their advances were widened with them.
+            float s = l.FontSize / font.BaseSize * font.SizeScale;
             float x0 = rect.X + l.X(i) + g.OffsetX * s;
-            float y1 = top - l.Y(i) - g.OffsetY * s;
+            float y1 = top - l.Y(i) - g.OffsetY * s + (font.SizeScale - 1f) * l.FontSize * 0.5f;
             float x1 = x0 + g.SourceWidth * s;
             float y0 = y1 - g.SourceHeight * s;
             float tw = font.Texture.Width;
@@ -366,7 +362,7 @@ public sealed class Text : Graphic
             {
                 glyphs[i] = g;
                 glyphFonts[i] = used;
-                advances[i] = g.AdvanceX * (baseSize / used.BaseSize);
+                advances[i] = g.AdvanceX * (baseSize / used.BaseSize) * used.SizeScale;
             }
             else
             {
