@@ -40,6 +40,7 @@ public static class Program
         else if (args is [Reliability.KillDuringSaveRunner.Argument, ..]) Environment.ExitCode = Reliability.KillDuringSaveRunner.Run(args[1..]);
         else if (args is [Reliability.KillDuringSaveRunner.ChildArgument, _, _, _]) Environment.ExitCode = Reliability.KillDuringSaveRunner.SaveLoop(args[1..]);
         else if (args is [Reliability.AutoplaySoakRunner.Argument, ..]) Environment.ExitCode = Reliability.AutoplaySoakRunner.Run(args[1..]);
+        else if (args is [Reliability.WindowSoakRunner.Argument, ..]) Environment.ExitCode = Reliability.WindowSoakRunner.Run(args[1..]);
         else if (args is [Statistics.UsageEventsRunner.Argument]) Statistics.UsageEventsRunner.Run();
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
