@@ -51,15 +51,7 @@ public static class AutoplaySoak
             {
                 host.SetScreenSize(1280, 720);
                 host.FrameSeconds = 1.0 / 60.0;
-                GamePlatform.Use(
-                    preferences: new EnginePreferenceStorage(host.Services.Preferences),
-                    folders: new EngineDataFolders(host.Services.Folders),
-                    log: new EngineLog(host.Services.Log),
-                    deviceLanguage: new FixedDeviceLanguage("en-GB"));
-                host.Services.Add(new GameLaunch(seed, AutoPlay: true));
-                GameScenes.Register(host.Scenes);
-                SaveState.Instance.Load();
-                SaveState.Instance.PlayerData!.hideTutorial = true;
+                SoakGame.Wire(host, seed);
                 host.Start(SceneIndex.MENU);
                 host.Step(120);
 
@@ -120,10 +112,7 @@ public static class AutoplaySoak
     // Plays one level or run from the menu; a weak reference to its level manager, to see it is gone later.
     static WeakReference PlayOne(HeadlessHost host, SoakLog log, Result result, bool story, int world, int level, Difficulty difficulty, Random random)
     {
-        GameState.CurrentLevelType = story ? LevelType.story : LevelType.endless;
-        GameState.StorySelectedWorld = story ? world : 0;
-        GameState.StorySelectedLevel = story ? level : 0;
-        GameState.EndlessSelectedLevel = difficulty;
+        SoakGame.Select(story, world, level, difficulty);
         host.Scenes.LoadScene(SceneIndex.GAME);
         host.Step();
         var manager = host.Scenes.FindObjectOfType<LevelManager>(includeInactive: true);

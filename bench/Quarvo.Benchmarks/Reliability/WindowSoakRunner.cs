@@ -70,15 +70,7 @@ public static class WindowSoakRunner
     {
         window.Services.Renderer = new SceneRenderer(window);
         FontSetup.Register(RenderWorld.Of(window));
-        GamePlatform.Use(
-            preferences: new EnginePreferenceStorage(window.Services.Preferences),
-            folders: new EngineDataFolders(window.Services.Folders),
-            log: new EngineLog(window.Services.Log),
-            deviceLanguage: new FixedDeviceLanguage("en-GB"));
-        window.Services.Add(new GameLaunch(seed, AutoPlay: true));
-        GameScenes.Register(window.Scenes);
-        if (!SaveState.Instance.IsLoaded) SaveState.Instance.Load();
-        if (SaveState.Instance.PlayerData is { } data) data.hideTutorial = true;
+        SoakGame.Wire(window, seed);
         window.Start(SceneIndex.MENU);
 
         var meter = new Meter(window, log, TimeSpan.FromMinutes(minutes));
@@ -103,10 +95,7 @@ public static class WindowSoakRunner
             var difficulty = (Difficulty)(index % 3);
             turn++;
 
-            GameState.CurrentLevelType = story ? LevelType.story : LevelType.endless;
-            GameState.StorySelectedWorld = story ? world : 0;
-            GameState.StorySelectedLevel = story ? level : 0;
-            GameState.EndlessSelectedLevel = difficulty;
+            SoakGame.Select(story, world, level, difficulty);
             window.Scenes.LoadScene(SceneIndex.GAME);
             meter.Frames(1);
             var manager = window.Scenes.FindObjectOfType<LevelManager>(includeInactive: true);
